@@ -1,0 +1,8 @@
+namespace Tamberlyn.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
