@@ -1,0 +1,62 @@
+namespace Tamberlyn.Engine;
+
+/// <summary>
+/// The per-user folder for save files and preferences: $XDG_DATA_HOME/Tamberlyn, else
+/// ~/.local/share/Tamberlyn, unless the command line chose another one.
+/// </summary>
+public static class DataFolder
+{
+    public const string AppName = "Tamberlyn";
+
+    private static string? overridePath;
+    private static string? ensuredPath;
+
+    /// <summary>
+    /// The folder's absolute path, without a trailing separator (callers append "/plyr.dat" and the like).
+    /// The folder is created on first use; a folder that cannot be created is logged rather than thrown,
+    /// so the failure surfaces where a file is actually read or written.
+    /// </summary>
+    public static string Path
+    {
+        get
+        {
+            var path = overridePath ?? Resolve(
+                Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+                Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+            if (path != ensuredPath)
+            {
+                try
+                {
+                    Directory.CreateDirectory(path);
+                    ensuredPath = path;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Log.Error($"Data folder {path} cannot be created: {e.Message}");
+                }
+            }
+            return path;
+        }
+    }
+
+    /// <summary>Uses <paramref name="path"/> instead of the default; null goes back to the default.</summary>
+    public static void Override(string? path)
+    {
+        if (path is not null && string.IsNullOrWhiteSpace(path))
+            throw new ArgumentException("The data folder path is empty.", nameof(path));
+        overridePath = path is null ? null : TrimEnd(System.IO.Path.GetFullPath(path));
+    }
+
+    /// <summary>The default location for the given environment.</summary>
+    public static string Resolve(string? xdgDataHome, string? home)
+    {
+        // The XDG rules say a relative value is invalid and must be ignored.
+        if (!string.IsNullOrEmpty(xdgDataHome) && System.IO.Path.IsPathRooted(xdgDataHome))
+            return System.IO.Path.Combine(TrimEnd(xdgDataHome), AppName);
+        if (string.IsNullOrEmpty(home) || !System.IO.Path.IsPathRooted(home))
+            throw new InvalidOperationException("No home folder is known; choose a data folder with --data-dir.");
+        return System.IO.Path.Combine(TrimEnd(home), ".local", "share", AppName);
+    }
+
+    private static string TrimEnd(string path) => System.IO.Path.TrimEndingDirectorySeparator(path);
+}

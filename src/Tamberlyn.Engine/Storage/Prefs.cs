@@ -1,0 +1,33 @@
+namespace Tamberlyn.Engine;
+
+/// <summary>
+/// The game's preferences, <c>Prefs.GetInt("isSoundOn")</c>: a facade over the current
+/// <see cref="KeyValueStore"/>. The host sets the store; until then the one in the data folder is used.
+/// </summary>
+public static class Prefs
+{
+    private static KeyValueStore? store;
+
+    public static KeyValueStore Store => store ??= KeyValueStore.InDataFolder();
+
+    /// <summary>Makes <paramref name="next"/> the current store; null means the data folder's, opened on next use.</summary>
+    public static void Use(KeyValueStore? next) => store = next;
+
+    public static int GetInt(string key) => Store.GetInt(key);
+
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    public static float GetFloat(string key) => Store.GetFloat(key);
+
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+
+    public static string GetString(string key) => Store.GetString(key);
+
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+
+    public static bool HasKey(string key) => Store.HasKey(key);
+
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+
+    public static void DeleteAll() => Store.DeleteAll();
+}
