@@ -1,0 +1,124 @@
+namespace Tamberlyn.Engine;
+
+/// <summary>
+/// Runs the frame loop. One frame: read input; start new components; the fixed steps the elapsed time
+/// allows (fixed updates, then physics and its events); updates; routines; late updates; end-of-frame
+/// destroys and scene loads; render. The window host and the headless host differ only in where time and
+/// input come from and whether anything is drawn.
+/// </summary>
+public abstract class EngineHost : IDisposable
+{
+    private readonly Time.Clock clock = new();
+    private readonly InputState input = new();
+    private readonly List<IEngineSystem> systems = [];
+    private double accumulator;
+    private bool disposed;
+
+    protected EngineHost(HostOptions options, IInputSource inputSource)
+    {
+        if (Current != null)
+            throw new InvalidOperationException("Another engine host is still running; dispose it first.");
+        Options = options;
+        InputSource = inputSource;
+        World = new World();
+        World.Current = World;
+        Current = this;
+        Time.Use(clock);
+        Input.Use(input);
+        Screen.Use(ScreenInfo);
+        GameRandom.Seed(options.Seed);
+        World.SceneUnloaded += scene =>
+        {
+            foreach (var s in systems)
+                s.SceneUnloaded(scene);
+        };
+    }
+
+    public static EngineHost? Current { get; private set; }
+
+    public HostOptions Options { get; }
+
+    public ScreenInfo ScreenInfo { get; } = new();
+
+    protected IInputSource InputSource { get; }
+
+    internal World World { get; }
+
+    /// <summary>Set to end the loop of a host that runs on its own (the window).</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    internal void AddSystem(IEngineSystem system) => systems.Add(system);
+
+    internal T? GetSystem<T>() where T : class, IEngineSystem => systems.OfType<T>().FirstOrDefault();
+
+    /// <summary>Runs one frame that took <paramref name="deltaSeconds"/> of wall time.</summary>
+    public void RunFrame(double deltaSeconds, double realtime)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var dt = Math.Clamp(deltaSeconds, 0.0, Options.MaxFrameSeconds);
+        clock.Frame++;
+        clock.Elapsed += dt;
+        clock.Realtime = realtime;
+
+        input.BeginFrame();
+        InputSource.Poll(input);
+        World.RunStarts();
+
+        accumulator += dt;
+        var steps = 0;
+        clock.DeltaTime = Time.FixedDeltaTime;
+        while (accumulator + 1e-9 >= Time.FixedDeltaTime && steps < Options.MaxFixedStepsPerFrame)
+        {
+            World.RunFixedUpdates();
+            foreach (var s in systems)
+                s.FixedStep(Time.FixedDeltaTime);
+            accumulator -= Time.FixedDeltaTime;
+            steps++;
+        }
+        if (steps == Options.MaxFixedStepsPerFrame)
+            accumulator = Math.Min(accumulator, Time.FixedDeltaTime);
+        clock.DeltaTime = (float)dt;
+
+        World.RunUpdates();
+        World.Routines.Tick(clock.Elapsed, clock.Frame);
+        World.RunLateUpdates();
+        World.ProcessDestroys(clock.Elapsed);
+        World.ProcessSceneLoads();
+        foreach (var s in systems)
+            s.EndFrame();
+        Render();
+    }
+
+    /// <summary>Draws the frame; nothing on the headless host.</summary>
+    protected virtual void Render()
+    {
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        try
+        {
+            World.Shutdown();
+            foreach (var s in systems)
+                s.Dispose();
+            DisposeBackend();
+        }
+        finally
+        {
+            if (World.Current == World)
+                World.Current = null;
+            Current = null;
+            Time.Use(null);
+            GC.SuppressFinalize(this);
+        }
+    }
+
+    protected virtual void DisposeBackend()
+    {
+    }
+}

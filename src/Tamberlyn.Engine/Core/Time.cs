@@ -1,0 +1,37 @@
+namespace Tamberlyn.Engine;
+
+/// <summary>The game clock of the running host, in seconds. Inside fixed steps <see cref="DeltaTime"/> is the fixed step.</summary>
+public static class Time
+{
+    /// <summary>The physics step: 60 per second.</summary>
+    public const float FixedDeltaTime = 1f / 60f;
+
+    private static Clock? clock;
+
+    public static float DeltaTime => Now.DeltaTime;
+
+    public static float TimeSinceStart => (float)Now.Elapsed;
+
+    public static double TimeAsDouble => Now.Elapsed;
+
+    /// <summary>Frames begun since the host started; the first frame is 1.</summary>
+    public static long FrameCount => Now.Frame;
+
+    /// <summary>Wall-clock seconds since the host started; equals game time on the headless host.</summary>
+    public static double RealtimeSinceStartup => Now.Realtime;
+
+    internal static Clock Now => clock ?? Clock.Stopped;
+
+    internal static void Use(Clock? value) => clock = value;
+
+    /// <summary>The host's clock state; the host writes it, everything else reads it through <see cref="Time"/>.</summary>
+    internal sealed class Clock
+    {
+        public static readonly Clock Stopped = new();
+
+        public float DeltaTime;
+        public double Elapsed;
+        public long Frame;
+        public double Realtime;
+    }
+}

@@ -1,0 +1,20 @@
+namespace Tamberlyn.Engine;
+
+/// <summary>The keys the game and its debug helpers react to.</summary>
+public enum Key
+{
+    Escape,
+    Enter,
+    Space,
+    Tab,
+    Backspace,
+    Left,
+    Right,
+    Up,
+    Down,
+    LeftControl,
+    LeftShift,
+    F1,
+    F2,
+    F11,
+}

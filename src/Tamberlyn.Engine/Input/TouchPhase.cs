@@ -1,0 +1,10 @@
+namespace Tamberlyn.Engine;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+    Canceled,
+}
