@@ -1,0 +1,7 @@
+namespace Tamberlyn.Data;
+
+public enum BuildingType
+{
+    ORDINARY = 0,
+    LANDMARK = 1,
+}
