@@ -80,42 +80,53 @@ public abstract class Component : EngineObject
     /// <summary>Stops every routine started on this component.</summary>
     public void StopAllRoutines() => World.Current?.Routines.StopAll(this);
 
-    protected internal virtual void Awake()
+    protected virtual void Awake()
     {
     }
 
-    protected internal virtual void OnEnable()
+    protected virtual void OnEnable()
     {
     }
 
-    protected internal virtual void Start()
+    protected virtual void Start()
     {
     }
 
-    protected internal virtual void Update()
+    protected virtual void Update()
     {
     }
 
-    protected internal virtual void LateUpdate()
+    protected virtual void LateUpdate()
     {
     }
 
-    protected internal virtual void FixedUpdate()
+    protected virtual void FixedUpdate()
     {
     }
 
-    protected internal virtual void OnDisable()
+    protected virtual void OnDisable()
     {
     }
 
-    protected internal virtual void OnDestroy()
+    protected virtual void OnDestroy()
     {
     }
 
     /// <summary>Called on every component of an object (and its descendants) whose parent changed.</summary>
-    protected internal virtual void OnTransformParentChanged()
+    protected virtual void OnTransformParentChanged()
     {
     }
+
+    // The frame loop's way in to the protected steps.
+    internal void InvokeStart() => Guard.Run(this, nameof(Start), Start);
+
+    internal void InvokeUpdate() => Guard.Run(this, nameof(Update), Update);
+
+    internal void InvokeLateUpdate() => Guard.Run(this, nameof(LateUpdate), LateUpdate);
+
+    internal void InvokeFixedUpdate() => Guard.Run(this, nameof(FixedUpdate), FixedUpdate);
+
+    internal void InvokeParentChanged() => Guard.Run(this, nameof(OnTransformParentChanged), OnTransformParentChanged);
 
     internal void CopyEnabledFrom(Component other) => enabled = other.enabled;
 

@@ -8,6 +8,8 @@ namespace Tamberlyn.Engine;
 /// </summary>
 public abstract class EngineHost : IDisposable
 {
+    private const double FixedStep = 1.0 / 60.0;
+
     private readonly Time.Clock clock = new();
     private readonly InputState input = new();
     private readonly List<IEngineSystem> systems = [];
@@ -69,16 +71,16 @@ public abstract class EngineHost : IDisposable
         accumulator += dt;
         var steps = 0;
         clock.DeltaTime = Time.FixedDeltaTime;
-        while (accumulator + 1e-9 >= Time.FixedDeltaTime && steps < Options.MaxFixedStepsPerFrame)
+        while (accumulator + 1e-9 >= FixedStep && steps < Options.MaxFixedStepsPerFrame)
         {
             World.RunFixedUpdates();
             foreach (var s in systems)
                 s.FixedStep(Time.FixedDeltaTime);
-            accumulator -= Time.FixedDeltaTime;
+            accumulator -= FixedStep;
             steps++;
         }
         if (steps == Options.MaxFixedStepsPerFrame)
-            accumulator = Math.Min(accumulator, Time.FixedDeltaTime);
+            accumulator = Math.Min(accumulator, FixedStep);
         clock.DeltaTime = (float)dt;
 
         World.RunUpdates();

@@ -40,7 +40,8 @@ public sealed class Routine
     {
         if (waitingFor is { IsRunning: true } || loadOperation is { IsDone: false })
             return false;
-        if (now + 1e-9 < resumeAt)
+        // Delays arrive as floats: allow their rounding (well under a microsecond) so 0.1 s is 6 frames, not 7.
+        if (now + 1e-6 < resumeAt)
             return false;
         if (until != null)
         {

@@ -231,7 +231,7 @@ internal sealed class World
             foreach (var c in go.Components.ToArray())
             {
                 if (c.Awoken && !c.IsDestroyed)
-                    Guard.Run(c, nameof(Component.OnTransformParentChanged), c.OnTransformParentChanged);
+                    c.InvokeParentChanged();
             }
         }
     }
@@ -269,23 +269,23 @@ internal sealed class World
                 if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabled)
                     continue;
                 c.Started = true;
-                Guard.Run(c, nameof(Component.Start), c.Start);
+                c.InvokeStart();
             }
         }
     }
 
-    public void RunFixedUpdates() => fixedUpdates.Walk(c => Guard.Run(c, nameof(Component.FixedUpdate), c.FixedUpdate));
+    public void RunFixedUpdates() => fixedUpdates.Walk(c => c.InvokeFixedUpdate());
 
     public void RunUpdates() => updates.Walk(c =>
     {
         if (c.Started)
-            Guard.Run(c, nameof(Component.Update), c.Update);
+            c.InvokeUpdate();
     });
 
     public void RunLateUpdates() => lateUpdates.Walk(c =>
     {
         if (c.Started)
-            Guard.Run(c, nameof(Component.LateUpdate), c.LateUpdate);
+            c.InvokeLateUpdate();
     });
 
     // ---- destroys ----
@@ -298,8 +298,8 @@ internal sealed class World
     {
         if (destroys.Count == 0)
             return;
-        var due = destroys.Where(d => d.At <= now + 1e-9).Select(d => d.Target).ToArray();
-        destroys.RemoveAll(d => d.At <= now + 1e-9);
+        var due = destroys.Where(d => d.At <= now + 1e-6).Select(d => d.Target).ToArray();
+        destroys.RemoveAll(d => d.At <= now + 1e-6);
         foreach (var target in due)
             EngineObject.DestroyImmediate(target);
     }
