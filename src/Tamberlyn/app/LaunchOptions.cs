@@ -1,0 +1,115 @@
+using System.Globalization;
+
+namespace Tamberlyn.App;
+
+/// <summary>
+/// What the command line asked for. Shared by players and tests:
+/// <c>--data-dir PATH</c>, <c>--lang CODE</c>, <c>--tablet</c>, <c>--window WxH</c>, <c>--level N</c>,
+/// <c>--landmark CITY:SLOT</c>, <c>--seed N</c>, <c>--verbose</c>, and the headless command <c>simulate</c>.
+/// </summary>
+public sealed record LaunchOptions
+{
+    public string? DataDir { get; init; }
+
+    public string? Language { get; init; }
+
+    public bool Tablet { get; init; }
+
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>Catalogue position of an ordinary building to open straight away.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>City index and slot of a landmark to open straight away.</summary>
+    public (int City, int Slot)? Landmark { get; init; }
+
+    public int Seed { get; init; } = Environment.TickCount;
+
+    public bool Verbose { get; init; }
+
+    /// <summary>Run headless and print the result as JSON instead of opening a window.</summary>
+    public bool Simulate { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    public const string Usage = """
+        Usage: Tamberlyn [simulate] [options]
+          --data-dir PATH        keep saves and settings in PATH instead of the per-user data folder
+          --lang CODE            play in this language (en, de, fr, es, it, pt, ru, tr, ko, ja, zh, vi)
+          --tablet               use the tablet layout
+          --window WxH           open the window at this size (default: portrait 9:16 fitted to the screen)
+          --level N              open the ordinary building at catalogue position N (0-based)
+          --landmark CITY:SLOT   open the landmark in slot SLOT (0-3) of city CITY (0-15)
+          --seed N               seed of the game's randomness
+          --verbose              log diagnostics
+          simulate               play the chosen level headless and print the result as JSON
+        """;
+
+    /// <summary>Parses the arguments; a malformed one gives an error text and no options.</summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count)
+                    throw new FormatException($"{arg} needs a value.");
+                return args[++i];
+            }
+            try
+            {
+                options = arg switch
+                {
+                    "simulate" => options with { Simulate = true },
+                    "--data-dir" => options with { DataDir = Value() },
+                    "--lang" => options with { Language = Value() },
+                    "--tablet" => options with { Tablet = true },
+                    "--window" => options with { WindowSize = ParseSize(Value()) },
+                    "--level" => options with { Level = ParseInt(Value(), 0, int.MaxValue) },
+                    "--landmark" => options with { Landmark = ParseLandmark(Value()) },
+                    "--seed" => options with { Seed = ParseInt(Value(), int.MinValue, int.MaxValue) },
+                    "--verbose" => options with { Verbose = true },
+                    "--help" or "-h" => options with { ShowHelp = true },
+                    _ => throw new FormatException($"Unknown option '{arg}'."),
+                };
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return null;
+            }
+        }
+        if (options.Level != null && options.Landmark != null)
+        {
+            error = "Choose either --level or --landmark, not both.";
+            return null;
+        }
+        return options;
+    }
+
+    private static (int, int) ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2)
+            throw new FormatException($"Window size '{text}' is not WIDTHxHEIGHT.");
+        return (ParseInt(parts[0], 160, 16384), ParseInt(parts[1], 160, 16384));
+    }
+
+    private static (int, int) ParseLandmark(string text)
+    {
+        var parts = text.Split(':');
+        if (parts.Length != 2)
+            throw new FormatException($"Landmark '{text}' is not CITY:SLOT.");
+        return (ParseInt(parts[0], 0, 1000), ParseInt(parts[1], 0, 3));
+    }
+
+    private static int ParseInt(string text, int min, int max)
+    {
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) || value < min || value > max)
+            throw new FormatException($"'{text}' is not a whole number from {min} to {max}.");
+        return value;
+    }
+}

@@ -1,0 +1,33 @@
+using Tamberlyn.App;
+
+namespace Tamberlyn.Tests.App;
+
+public sealed class LaunchOptionsTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = LaunchOptions.Parse(
+            ["simulate", "--data-dir", "/tmp/d", "--lang", "ru", "--tablet", "--window", "540x960", "--landmark", "3:2", "--seed", "7", "--verbose"],
+            out var error);
+        Assert.Null(error);
+        Assert.Equal(
+            new LaunchOptions { Simulate = true, DataDir = "/tmp/d", Language = "ru", Tablet = true, WindowSize = (540, 960), Landmark = (3, 2), Seed = 7, Verbose = true },
+            o);
+    }
+
+    [Theory]
+    [InlineData("--window 540", "WIDTHxHEIGHT")]
+    [InlineData("--window 10x10", "from 160")]
+    [InlineData("--level -1", "from 0")]
+    [InlineData("--level", "needs a value")]
+    [InlineData("--landmark 3:4", "from 0 to 3")]
+    [InlineData("--landmark 3", "CITY:SLOT")]
+    [InlineData("--fly", "Unknown option")]
+    [InlineData("--level 1 --landmark 0:0", "either")]
+    public void Malformed_arguments_are_refused_with_a_reason(string line, string reason)
+    {
+        Assert.Null(LaunchOptions.Parse(line.Split(' '), out var error));
+        Assert.Contains(reason, error);
+    }
+}
