@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using System.Text;
+using Tamberlyn.StorageCrashProbe;
+
+namespace Tamberlyn.Engine.Tests.Storage;
+
+/// <summary>
+/// Kills a child process in the middle of a burst of preference and save-file writes, again and again,
+/// and checks that every file it was writing holds exactly one complete round.
+/// </summary>
+public sealed class CrashSafetyTests : IDisposable
+{
+    private const int Kills = 6;
+
+    private readonly TempFolder temp = new();
+
+    [Fact]
+    public void KillingTheWriterLeavesEveryFileAtAnOldOrANewContent()
+    {
+        var delays = new Random(1223);
+        var previous = 0;
+        for (var kill = 0; kill < Kills; kill++)
+        {
+            RunProbeAndKill(TimeSpan.FromMilliseconds(delays.Next(5, 80)));
+
+            var round = AssertStoreConsistent(temp.File("prefs.json"), previous + 1);
+            var save = File.ReadAllText(temp.File(ProbePayload.SaveFileName));
+            Assert.True(save == ProbePayload.Save(round) || save == ProbePayload.Save(round - 1),
+                $"after kill {kill} the save file is not a whole round near {round} (it names round {ProbePayload.SaveRound(save)}, {save.Length} chars)");
+
+            // The copy the store falls back to must be just as whole, and at most one change behind.
+            using var copy = new TempFolder();
+            File.Copy(temp.File("prefs.json.bak"), copy.File("prefs.json"));
+            AssertStoreConsistent(copy.File("prefs.json"), round - 1);
+
+            previous = round;
+        }
+    }
+
+    /// <summary>Opens the store as the next launch would and returns the round it reached.</summary>
+    private static int AssertStoreConsistent(string path, int atLeast)
+    {
+        using var log = Log.Capture();
+        var store = new KeyValueStore(path);
+        Assert.Empty(log.Errors);
+
+        var round = store.GetInt(ProbePayload.CounterKey);
+        Assert.True(round >= atLeast, $"{path} reached round {round}, expected at least {atLeast}");
+        var blob = store.GetString(ProbePayload.BlobKey);
+        // The counter is written before the blob of the same round.
+        Assert.True(blob == ProbePayload.Blob(round) || blob == ProbePayload.Blob(round - 1),
+            $"{path} has counter {round} but a blob of {blob.Length} chars starting \"{blob[..Math.Min(10, blob.Length)]}\"");
+        return round;
+    }
+
+    private void RunProbeAndKill(TimeSpan delay)
+    {
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add("exec");
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tamberlyn.StorageCrashProbe.dll"));
+        start.ArgumentList.Add(temp.Path);
+        using var probe = new Process { StartInfo = start };
+        var errors = new StringBuilder();
+        probe.ErrorDataReceived += (_, line) =>
+        {
+            lock (errors)
+                errors.AppendLine(line.Data);
+        };
+        probe.Start();
+        probe.BeginErrorReadLine();
+        string? ready;
+        bool exitedEarly;
+        try
+        {
+            ready = probe.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30)).GetAwaiter().GetResult();
+            Thread.Sleep(delay);
+            exitedEarly = probe.HasExited;
+        }
+        finally
+        {
+            probe.Kill(entireProcessTree: true);
+            probe.WaitForExit();
+        }
+        lock (errors)
+        {
+            Assert.True(ready == ProbePayload.ReadyLine, $"the probe did not start writing: {errors}");
+            Assert.False(exitedEarly, $"the probe stopped by itself: {errors}");
+        }
+    }
+
+    // The muxer that runs this test host, so the probe gets the same runtime.
+    private static string DotnetHost()
+    {
+        var self = Environment.ProcessPath;
+        if (self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet")
+            return self;
+        return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+    }
+
+    public void Dispose() => temp.Dispose();
+}
