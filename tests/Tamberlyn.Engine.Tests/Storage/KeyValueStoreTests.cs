@@ -111,6 +111,7 @@ public sealed class KeyValueStoreTests : IDisposable
     [InlineData("null")]
     [InlineData("[]")]
     [InlineData("{\"ints\":{\"a\":1}}")]
+    [InlineData("{\"ints\":null,\"floats\":{},\"texts\":{}}")]
     [InlineData("{\"ints\":{\"a\":\"1\"},\"floats\":{},\"texts\":{}}")]
     [InlineData("{\"ints\":{\"a\":1},\"floats\":{},\"texts\":{\"a\":\"x\"}}")]
     [InlineData("{\"ints\":{},\"floats\":{},\"texts\":{\"a\":null}}")]
