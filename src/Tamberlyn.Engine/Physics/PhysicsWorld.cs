@@ -1,0 +1,245 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+using JitterThreads = Jitter2.Parallelization.ThreadPool;
+using LibraryWorld = Jitter2.World;
+
+namespace Tamberlyn.Engine;
+
+/// <summary>
+/// The rigid-body simulation behind the physics components, over Jitter2, stepped at a fixed 60 Hz (<see cref="Time.FixedDeltaTime"/>).
+/// Contacts and trigger crossings found during a step are copied and raised after it (<see cref="RaiseEvents"/>),
+/// on the calling thread, so handlers may add, reshape and remove bodies freely; nothing of ours runs inside
+/// the library's step except the read-only layer filter.
+/// </summary>
+internal sealed class PhysicsWorld : IDisposable
+{
+    /// <summary>Eight threads gave steadier step times than all cores and leave some for drawing.</summary>
+    public const int FastThreadCount = 8;
+
+    // Per-step damping. The library's defaults (0.002, 0.005) act like thick air at 60 Hz; no linear damping
+    // keeps falls and reported impact speeds exact, a trace of angular damping lets spinning rubble settle.
+    private static readonly (float Linear, float Angular) Damping = (0f, 0.001f);
+
+    private readonly LibraryWorld world = new();
+    private readonly List<PhysicsBody> bodies = [];
+    private readonly Dictionary<ulong, ColliderShape> shapesById = [];
+    private readonly ContactCollector contacts;
+    private readonly TriggerTracker triggers;
+    private readonly Action<Arbiter> collectContact;
+    private int nextId;
+
+    public PhysicsWorld(PhysicsMode mode, CollisionLayers? layers = null)
+    {
+        Mode = mode;
+        Layers = layers ?? new CollisionLayers();
+        contacts = new ContactCollector(shapesById);
+        triggers = new TriggerTracker(Layers);
+        collectContact = contacts.Add;
+        world.Gravity = new Vector3(0f, -9.81f, 0f);
+        world.BroadPhaseFilter = new LayerFilter(Layers);
+        world.SolveMode = mode == PhysicsMode.Reproducible ? SolveMode.Deterministic : SolveMode.Regular;
+        if (mode == PhysicsMode.Fast && JitterThreads.Instance.ThreadCount != FastThreadCount)
+            JitterThreads.Instance.ChangeThreadCount(FastThreadCount);
+        Layers.Changed += DropCachedContacts;
+    }
+
+    public PhysicsMode Mode { get; }
+
+    public CollisionLayers Layers { get; }
+
+    public Vector3 Gravity
+    {
+        get => world.Gravity;
+        set => world.Gravity = value;
+    }
+
+    /// <summary>Steps taken so far.</summary>
+    public long StepCount { get; private set; }
+
+    /// <summary>Every body in the world, in a stable order that depends only on the calls made.</summary>
+    public IReadOnlyList<PhysicsBody> Bodies => bodies;
+
+    public IReadOnlyList<TriggerVolume> Triggers => triggers.Volumes;
+
+    /// <summary>Raised after a step, once per body pair per step, in body-id order.</summary>
+    public event Action<ContactEvent>? ContactStarted;
+
+    /// <summary>Raised after a step for every collider entering or leaving a trigger volume.</summary>
+    public event Action<TriggerEvent>? TriggerCrossed;
+
+    public PhysicsBody CreateBody(BodyMotion motion, Vector3 position, Quaternion rotation, float mass, int layer, IReadOnlyList<ColliderShape> shapes)
+    {
+        CollisionLayers.CheckLayer(layer);
+        var rigid = world.CreateRigidBody();
+        rigid.Damping = Damping;
+        rigid.BeginCollide += collectContact;
+        var body = new PhysicsBody(this, rigid, nextId++, motion, mass, layer) { ListIndex = bodies.Count };
+        bodies.Add(body);
+        body.SetPose(position, rotation);
+        body.Attach(shapes);
+        return body;
+    }
+
+    /// <summary>Removes a body; colliders still on it leave the world too and end their trigger overlaps.</summary>
+    public void RemoveBody(PhysicsBody body)
+    {
+        if (body.IsRemoved)
+            return;
+        if (body.World != this)
+            throw new ArgumentException("The body belongs to another world.", nameof(body));
+        foreach (var shape in body.Shapes)
+            triggers.Forget(shape);
+        body.Detach(body.Shapes.ToArray());
+        body.Rigid.BeginCollide -= collectContact;
+        world.Remove(body.Rigid);
+        body.IsRemoved = true;
+
+        var last = bodies[^1];
+        bodies[body.ListIndex] = last;
+        last.ListIndex = body.ListIndex;
+        bodies.RemoveAt(bodies.Count - 1);
+    }
+
+    /// <summary>
+    /// Takes a collider out of its body and gives it a dynamic body of its own at the same place. With
+    /// <paramref name="keepVelocity"/> the piece goes on moving as it did as part of the parent (v + ω × r, and ω);
+    /// otherwise it starts at rest. The parent is re-centred on what is left.
+    /// </summary>
+    public PhysicsBody TearOff(ColliderShape shape, float mass, bool keepVelocity)
+    {
+        var parent = shape.Body ?? throw new InvalidOperationException("The shape is not attached to a body.");
+        var (position, rotation) = parent.ShapePose(shape);
+        var velocity = parent.GetPointVelocity(position + Vector3.Transform(shape.Center, rotation));
+        var angular = parent.AngularVelocity;
+        parent.Detach([shape]);
+        shape.LocalPosition = Vector3.Zero;
+        shape.LocalRotation = Quaternion.Identity;
+        var body = CreateBody(BodyMotion.Dynamic, position, rotation, mass, parent.Layer, [shape]);
+        if (keepVelocity)
+        {
+            body.Velocity = velocity;
+            body.AngularVelocity = angular;
+        }
+        return body;
+    }
+
+    /// <summary>A collider leaves the world (destroyed or switched off): off its body, out of every trigger.</summary>
+    public void RemoveShape(ColliderShape shape)
+    {
+        triggers.Forget(shape);
+        shape.Body?.Detach([shape]);
+    }
+
+    public void AddTrigger(TriggerVolume volume) => triggers.Add(volume);
+
+    public void RemoveTrigger(TriggerVolume volume) => triggers.Remove(volume);
+
+    /// <summary>One fixed step and its events, for callers with nothing to do in between.</summary>
+    public void Step()
+    {
+        Simulate();
+        RaiseEvents();
+    }
+
+    /// <summary>Advances the simulation by one fixed step and finds what happened in it, without raising it yet.</summary>
+    public void Simulate()
+    {
+        world.Step(Time.FixedDeltaTime, multiThread: Mode == PhysicsMode.Fast);
+        StepCount++;
+        UpdateContinuousCollision();
+        triggers.Detect(bodies);
+    }
+
+    /// <summary>Raises the contacts of the last step and all trigger crossings since the last call.</summary>
+    public void RaiseEvents()
+    {
+        var started = ContactStarted;
+        foreach (var contact in contacts.Drain())
+        {
+            if (!contact.BodyA.IsRemoved && !contact.BodyB.IsRemoved)
+                started?.Invoke(contact);
+        }
+        // Handlers may remove colliders that are inside volumes: their exits are raised in this same pass.
+        for (var crossings = triggers.Drain(); crossings.Length > 0; crossings = triggers.Drain())
+        {
+            foreach (var crossing in crossings)
+            {
+                if (!crossing.Trigger.IsRemoved)
+                    TriggerCrossed?.Invoke(crossing);
+            }
+        }
+    }
+
+    /// <summary>A hash of every moving body's pose and velocity; equal digests mean equal runs.</summary>
+    public ulong Digest()
+    {
+        var hash = 14695981039346656037UL;
+        foreach (var body in bodies)
+        {
+            if (body.Motion == BodyMotion.Static)
+                continue;
+            hash = Mix(hash, body.Id);
+            var rigid = body.Rigid;
+            foreach (var value in (ReadOnlySpan<float>)[
+                rigid.Position.X, rigid.Position.Y, rigid.Position.Z,
+                rigid.Orientation.X, rigid.Orientation.Y, rigid.Orientation.Z, rigid.Orientation.W,
+                rigid.Velocity.X, rigid.Velocity.Y, rigid.Velocity.Z,
+                rigid.AngularVelocity.X, rigid.AngularVelocity.Y, rigid.AngularVelocity.Z])
+            {
+                hash = Mix(hash, BitConverter.SingleToInt32Bits(value));
+            }
+        }
+        return hash;
+    }
+
+    public void Dispose()
+    {
+        Layers.Changed -= DropCachedContacts;
+        world.Dispose();
+    }
+
+    internal void Map(ColliderShape shape) => shapesById[shape.Attached!.ShapeId] = shape;
+
+    internal void Unmap(ColliderShape shape)
+    {
+        if (shape.Attached != null)
+            shapesById.Remove(shape.Attached.ShapeId);
+    }
+
+    /// <summary>
+    /// Small pieces flying fast can pass through a wall between two steps. Continuous collision stops that
+    /// but costs several times the step, so it is on only while a body moves more than half its size per step.
+    /// </summary>
+    private void UpdateContinuousCollision()
+    {
+        foreach (var body in bodies)
+        {
+            var rigid = body.Rigid;
+            if (body.Motion != BodyMotion.Dynamic || !rigid.IsActive)
+                continue;
+            var fast = rigid.Velocity.Length() * Time.FixedDeltaTime > 0.5f * body.MinExtent;
+            if (rigid.EnableCcd != fast)
+                rigid.EnableCcd = fast;
+        }
+    }
+
+    private void DropCachedContacts()
+    {
+        foreach (var body in bodies)
+        {
+            body.Rigid.ClearContactCache();
+            body.WakeUp();
+        }
+    }
+
+    private static ulong Mix(ulong hash, int value)
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            hash ^= (byte)(value >> (8 * i));
+            hash *= 1099511628211UL;
+        }
+        return hash;
+    }
+}

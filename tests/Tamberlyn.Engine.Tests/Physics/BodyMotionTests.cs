@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace Tamberlyn.Engine.Tests.Physics;
+
+public sealed class BodyMotionTests : WorldTest
+{
+    [Fact]
+    public void A_dropped_box_lands_on_the_ground_and_falls_asleep()
+    {
+        var box = Box(new Vector3(0f, 5f, 0f));
+
+        Steps(30);
+        Assert.InRange(box.Position.Y, 0.5f, 5f - 0.5f * 9.81f * 0.25f + 0.05f);
+        Assert.False(box.IsSleeping);
+
+        Steps(300);
+        Assert.True(box.IsSleeping);
+        Assert.InRange(box.Position.Y, 0.47f, 0.52f);
+        Assert.True(box.Velocity.Length() < 0.05f);
+    }
+
+    [Fact]
+    public void A_kinematic_compound_holds_still_under_a_falling_load_until_it_is_made_dynamic()
+    {
+        var beam = Row(new Vector3(0f, 3f, 0f), 5, BodyMotion.Kinematic, mass: 5f);
+        var load = Box(new Vector3(0f, 6f, 0f), mass: 50f);
+
+        Steps(120);
+        Assert.Equal(new Vector3(0f, 3f, 0f), beam.Position);
+        Assert.Equal(Quaternion.Identity, beam.Rotation);
+        Assert.InRange(load.Position.Y, 3.95f, 4.02f);
+
+        beam.Motion = BodyMotion.Dynamic;
+        Steps(120);
+        // Both come down; how the heavy load settles on the narrow beam is up to the solver.
+        Assert.InRange(beam.Position.Y, 0.45f, 0.75f);
+        Assert.InRange(load.Position.Y, 0.45f, 1.6f);
+    }
+
+    [Fact]
+    public void A_sleeping_box_wakes_and_falls_when_its_support_is_removed()
+    {
+        var shelf = Box(new Vector3(0f, 2f, 0f), BodyMotion.Static, size: 2f);
+        var box = Box(new Vector3(0f, 3.5f, 0f));
+        Steps(180);
+        Assert.True(box.IsSleeping);
+
+        World.RemoveBody(shelf);
+        Steps(90);
+
+        Assert.InRange(box.Position.Y, 0.45f, 0.55f);
+    }
+
+    [Fact]
+    public void A_sleeping_box_wakes_when_something_lands_on_it()
+    {
+        var bottom = Box(new Vector3(0f, 0.5f, 0f));
+        Steps(180);
+        Assert.True(bottom.IsSleeping);
+
+        var top = Box(new Vector3(0.2f, 4f, 0f));
+        var wokeUp = false;
+        for (var i = 0; i < 120; i++)
+        {
+            World.Step();
+            wokeUp |= !bottom.IsSleeping;
+        }
+
+        Assert.True(wokeUp);
+        Assert.True(top.Position.Y > 1.2f, "the top box rests on the bottom one");
+    }
+
+    [Fact]
+    public void An_impulse_changes_momentum_at_once()
+    {
+        World.Gravity = Vector3.Zero;
+        var box = Box(new Vector3(0f, 5f, 0f), mass: 4f);
+
+        box.ApplyImpulse(new Vector3(8f, 0f, 0f));
+
+        Assert.Equal(2f, box.Velocity.X, 3);
+        World.Step();
+        Assert.Equal(2f / 60f, box.Position.X, 3);
+    }
+}
