@@ -2,5 +2,18 @@ namespace Tamberlyn.Benchmarks;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    private static readonly Dictionary<string, (string Help, Func<string[], int> Run)> Commands = new()
+    {
+        ["physics"] = ("collapse a tower of 2000 pieces and report ms per physics step", TowerCollapse.Run),
+    };
+
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && Commands.TryGetValue(args[0], out var command))
+            return command.Run(args[1..]);
+        Console.Error.WriteLine("usage: Tamberlyn.Benchmarks <command>");
+        foreach (var (name, (help, _)) in Commands)
+            Console.Error.WriteLine($"  {name,-10} {help}");
+        return 2;
+    }
 }

@@ -240,8 +240,21 @@ internal sealed class PhysicsBody
             Rigid.RemoveShapes(detach, MassInertiaUpdateMode.Preserve);
 
         PlaceFrame(direct);
-        Rigid.Orientation = rotation * frameRotation;
-        Rigid.Position = position + Vector3.Transform(frameOffset, rotation);
+        var libraryRotation = rotation * frameRotation;
+        var libraryPosition = position + Vector3.Transform(frameOffset, rotation);
+        if (motion == BodyMotion.Static)
+        {
+            Rigid.Orientation = libraryRotation;
+            Rigid.Position = libraryPosition;
+        }
+        else
+        {
+            // The setters refit every shape's bounds in the broad phase, each (about 2.5 µs a shape, so
+            // 250 µs per piece torn off a 50-piece compound). The body is woken below, and the next step
+            // refits the shapes of awake bodies anyway.
+            Rigid.Data.Orientation = libraryRotation;
+            Rigid.Data.Position = libraryPosition;
+        }
 
         var attach = new List<RigidBodyShape>();
         foreach (var shape in shapes)

@@ -102,26 +102,39 @@ internal sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>
-    /// Takes a collider out of its body and gives it a dynamic body of its own at the same place. With
-    /// <paramref name="keepVelocity"/> the piece goes on moving as it did as part of the parent (v + ω × r, and ω);
-    /// otherwise it starts at rest. The parent is re-centred on what is left.
+    /// Takes colliders out of their bodies and gives each a dynamic body of its own at the same place. With
+    /// <paramref name="keepVelocity"/> a piece goes on moving as it did as part of its parent (v + ω × r, and ω);
+    /// otherwise it starts at rest. Each parent is re-centred on what is left, once for all its pieces.
     /// </summary>
-    public PhysicsBody TearOff(ColliderShape shape, float mass, bool keepVelocity)
+    public PhysicsBody[] TearOff(IReadOnlyList<ColliderShape> shapes, float mass, bool keepVelocity)
     {
-        var parent = shape.Body ?? throw new InvalidOperationException("The shape is not attached to a body.");
-        var (position, rotation) = parent.ShapePose(shape);
-        var velocity = parent.GetPointVelocity(position + Vector3.Transform(shape.Center, rotation));
-        var angular = parent.AngularVelocity;
-        parent.Detach([shape]);
-        shape.LocalPosition = Vector3.Zero;
-        shape.LocalRotation = Quaternion.Identity;
-        var body = CreateBody(BodyMotion.Dynamic, position, rotation, mass, parent.Layer, [shape]);
-        if (keepVelocity)
+        var pieces = new (ColliderShape Shape, PhysicsBody Parent, Vector3 Position, Quaternion Rotation, Vector3 Velocity, Vector3 Angular)[shapes.Count];
+        for (var i = 0; i < shapes.Count; i++)
         {
-            body.Velocity = velocity;
-            body.AngularVelocity = angular;
+            var shape = shapes[i];
+            var parent = shape.Body ?? throw new InvalidOperationException("The shape is not attached to a body.");
+            var (position, rotation) = parent.ShapePose(shape);
+            var velocity = parent.GetPointVelocity(position + Vector3.Transform(shape.Center, rotation));
+            pieces[i] = (shape, parent, position, rotation, velocity, parent.AngularVelocity);
         }
-        return body;
+        foreach (var group in pieces.GroupBy(p => p.Parent))
+            group.Key.Detach(group.Select(p => p.Shape).ToArray());
+
+        var bodies = new PhysicsBody[pieces.Length];
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            var (shape, parent, position, rotation, velocity, angular) = pieces[i];
+            shape.LocalPosition = Vector3.Zero;
+            shape.LocalRotation = Quaternion.Identity;
+            var body = CreateBody(BodyMotion.Dynamic, position, rotation, mass, parent.Layer, [shape]);
+            if (keepVelocity)
+            {
+                body.Velocity = velocity;
+                body.AngularVelocity = angular;
+            }
+            bodies[i] = body;
+        }
+        return bodies;
     }
 
     /// <summary>A collider leaves the world (destroyed or switched off): off its body, out of every trigger.</summary>

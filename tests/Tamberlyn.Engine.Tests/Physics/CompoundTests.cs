@@ -33,7 +33,7 @@ public sealed class CompoundTests : WorldTest
         var neighbourVelocity = beam.GetPointVelocity(beam.ShapePose(neighbour).Position);
         var spin = beam.AngularVelocity;
 
-        var piece = World.TearOff(end, mass: 1f, keepVelocity: true);
+        var piece = World.TearOff([end], mass: 1f, keepVelocity: true)[0];
 
         AssertClose(endPosition, piece.Position);
         AssertClose(expected, piece.Velocity);
@@ -51,7 +51,7 @@ public sealed class CompoundTests : WorldTest
         var beam = Row(new Vector3(0f, 0.5f, 0f), 3, BodyMotion.Dynamic, mass: 3f);
         Steps(60);
 
-        var piece = World.TearOff(beam.Shapes[2], mass: 1f, keepVelocity: false);
+        var piece = World.TearOff([beam.Shapes[2]], mass: 1f, keepVelocity: false)[0];
         Assert.Equal(Vector3.Zero, piece.Velocity);
         Steps(120);
 

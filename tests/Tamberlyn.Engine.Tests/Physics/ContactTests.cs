@@ -59,8 +59,7 @@ public sealed class ContactTests : WorldTest
         {
             if (c.BodyB != beam)
                 return;
-            foreach (var shape in beam.Shapes.ToArray())
-                torn.Add(World.TearOff(shape, 1f, keepVelocity: true));
+            torn.AddRange(World.TearOff(beam.Shapes.ToArray(), 1f, keepVelocity: true));
         };
 
         Steps(120);

@@ -37,7 +37,7 @@ public sealed class DeterminismTests
         {
             contacts++;
             if (c.RelativeVelocity.LengthSquared() > 4f && c.BodyB.Shapes.Count > 1)
-                world.TearOff(c.ShapeB, 1f, keepVelocity: true).ApplyImpulse(new Vector3(1f, 0.5f, 0f));
+                world.TearOff([c.ShapeB], 1f, keepVelocity: true)[0].ApplyImpulse(new Vector3(1f, 0.5f, 0f));
         };
         for (var i = 0; i < 300; i++)
             world.Step();

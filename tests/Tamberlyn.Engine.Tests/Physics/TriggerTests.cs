@@ -63,7 +63,7 @@ public sealed class TriggerTests : WorldTest
         Steps(30);
         Assert.Equal(3, Entries.Count());
 
-        var piece = World.TearOff(beam.Shapes[0], 1f, keepVelocity: false);
+        var piece = World.TearOff([beam.Shapes[0]], 1f, keepVelocity: false)[0];
         piece.ApplyImpulse(new Vector3(-12f, 4f, 0f));
         Steps(120);
 
