@@ -1,0 +1,9 @@
+namespace Tamberlyn.Engine;
+
+public enum AudioEventKind
+{
+    Play,
+    OneShot,
+    Stop,
+    Volume,
+}

@@ -1,0 +1,185 @@
+using System.Runtime.InteropServices;
+using System.Text;
+using Raylib_cs;
+
+namespace Tamberlyn.Engine;
+
+/// <summary>
+/// Sound through the audio device. One raylib sound plays one voice at a time, so each clip keeps a small pool of
+/// aliases for overlapping one-shots (the oldest is taken over when all are busy). Looping main voices are music
+/// streams, fed every frame. Only made when the device opened: without one some raylib calls crash.
+/// </summary>
+internal sealed unsafe class RaylibAudioBackend : IAudioBackend
+{
+    private const int VoicesPerClip = 8;
+
+    private readonly Dictionary<int, ClipVoices> clips = [];
+    private readonly Dictionary<int, float> volumes = [];
+    private readonly Dictionary<int, Loop> loops = [];
+    private long started;
+
+    private RaylibAudioBackend()
+    {
+    }
+
+    /// <summary>Opens the default device; null (device closed again) when there is none.</summary>
+    public static RaylibAudioBackend? TryOpen()
+    {
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady())
+            return new RaylibAudioBackend();
+        Raylib.CloseAudioDevice();
+        return null;
+    }
+
+    public void Play(int source, AudioClip clip, float volume, bool loop)
+    {
+        StopMain(source);
+        volumes[source] = volume;
+        if (loop)
+        {
+            var wav = WavEncoder.Encode(clip);
+            var handle = GCHandle.Alloc(wav, GCHandleType.Pinned);
+            var type = Encoding.ASCII.GetBytes(".wav\0");
+            Music music;
+            fixed (byte* t = type)
+                music = Raylib.LoadMusicStreamFromMemory((sbyte*)t, (byte*)handle.AddrOfPinnedObject(), wav.Length);
+            music.Looping = true;
+            Raylib.SetMusicVolume(music, volume);
+            Raylib.PlayMusicStream(music);
+            loops[source] = new Loop(music, handle);
+            return;
+        }
+        Start(source, clip, 1f, main: true);
+    }
+
+    public void PlayOneShot(int source, AudioClip clip, float volume, float volumeScale)
+    {
+        volumes[source] = volume;
+        Start(source, clip, volumeScale, main: false);
+    }
+
+    public void Stop(int source)
+    {
+        StopMain(source);
+        foreach (var voice in VoicesOf(source))
+        {
+            Raylib.StopSound(voice.Sound);
+            voice.Owner = 0;
+        }
+    }
+
+    public void SetVolume(int source, float volume)
+    {
+        volumes[source] = volume;
+        foreach (var voice in VoicesOf(source))
+            Raylib.SetSoundVolume(voice.Sound, volume * voice.Scale);
+        if (loops.TryGetValue(source, out var loop))
+            Raylib.SetMusicVolume(loop.Music, volume);
+    }
+
+    public bool IsPlaying(int source) =>
+        VoicesOf(source).Any(v => Raylib.IsSoundPlaying(v.Sound)) || (loops.TryGetValue(source, out var l) && Raylib.IsMusicStreamPlaying(l.Music));
+
+    public void Update(float deltaSeconds)
+    {
+        foreach (var loop in loops.Values)
+            Raylib.UpdateMusicStream(loop.Music);
+        foreach (var pool in clips.Values)
+        {
+            foreach (var voice in pool.Voices)
+            {
+                if (voice.Owner != 0 && !Raylib.IsSoundPlaying(voice.Sound))
+                    voice.Owner = 0;
+            }
+        }
+    }
+
+    private void Start(int source, AudioClip clip, float scale, bool main)
+    {
+        var pool = Pool(clip);
+        var voice = pool.Voices.FirstOrDefault(v => v.Owner == 0 && !Raylib.IsSoundPlaying(v.Sound));
+        if (voice == null && pool.Voices.Count < VoicesPerClip)
+        {
+            voice = new Voice(Raylib.LoadSoundAlias(pool.Voices[0].Sound));
+            pool.Voices.Add(voice);
+        }
+        voice ??= pool.Voices.MinBy(v => v.Started)!;
+        Raylib.StopSound(voice.Sound);
+        voice.Owner = source;
+        voice.Main = main;
+        voice.Scale = scale;
+        voice.Started = ++started;
+        Raylib.SetSoundVolume(voice.Sound, volumes.GetValueOrDefault(source, 1f) * scale);
+        Raylib.PlaySound(voice.Sound);
+    }
+
+    private ClipVoices Pool(AudioClip clip)
+    {
+        if (clips.TryGetValue(clip.Id, out var pool))
+            return pool;
+        var wav = WavEncoder.Encode(clip);
+        var type = Encoding.ASCII.GetBytes(".wav\0");
+        Wave wave;
+        fixed (byte* t = type)
+        fixed (byte* data = wav)
+            wave = Raylib.LoadWaveFromMemory((sbyte*)t, data, wav.Length);
+        var sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        pool = new ClipVoices();
+        pool.Voices.Add(new Voice(sound));
+        clips[clip.Id] = pool;
+        return pool;
+    }
+
+    private void StopMain(int source)
+    {
+        foreach (var voice in VoicesOf(source).Where(v => v.Main))
+        {
+            Raylib.StopSound(voice.Sound);
+            voice.Owner = 0;
+        }
+        if (loops.Remove(source, out var loop))
+        {
+            Raylib.StopMusicStream(loop.Music);
+            Raylib.UnloadMusicStream(loop.Music);
+            loop.Data.Free();
+        }
+    }
+
+    private IEnumerable<Voice> VoicesOf(int source) => clips.Values.SelectMany(p => p.Voices).Where(v => v.Owner == source);
+
+    public void Dispose()
+    {
+        foreach (var source in loops.Keys.ToArray())
+            StopMain(source);
+        foreach (var pool in clips.Values)
+        {
+            for (var i = pool.Voices.Count - 1; i >= 1; i--)
+                Raylib.UnloadSoundAlias(pool.Voices[i].Sound);
+            Raylib.UnloadSound(pool.Voices[0].Sound);
+        }
+        clips.Clear();
+        Raylib.CloseAudioDevice();
+    }
+
+    private sealed class ClipVoices
+    {
+        public readonly List<Voice> Voices = [];
+    }
+
+    private sealed class Voice(Sound sound)
+    {
+        public Sound Sound { get; } = sound;
+
+        public int Owner { get; set; }
+
+        public bool Main { get; set; }
+
+        public float Scale { get; set; } = 1f;
+
+        public long Started { get; set; }
+    }
+
+    private readonly record struct Loop(Music Music, GCHandle Data);
+}

@@ -1,0 +1,249 @@
+using System.Numerics;
+using Raylib_cs;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Tamberlyn.Engine;
+
+/// <summary>
+/// Draws a frame: gradient sky, then every enabled mesh renderer and particle through two instanced shaders
+/// (lit + fogged, and soft fogged sprites), then the UI. Boxes are drawn face by face as stretched quads, all
+/// sizes in one batch, so faces hidden in a standing building cost nothing; on a software renderer the
+/// triangles, not the draw calls, are what limits the frame.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private readonly Shader lit;
+    private readonly Shader sprite;
+    private readonly Shader sky;
+    private RlMaterial litMaterial;
+    private RlMaterial spriteMaterial;
+    private readonly GpuMeshCache meshes = new();
+    private readonly Dictionary<(int Mesh, int Texture, Color Emission), InstanceBatch> batches = [];
+    private readonly InstanceBatch sprites;
+    private readonly Dictionary<Vector3, Matrix4x4[]> faceFrames = [];
+    private readonly Mesh quad = PrimitiveMeshes.SharedUnitQuad;
+
+    public SceneRenderer()
+    {
+        lit = LoadInstanced(SceneShaders.InstancedVertex, SceneShaders.LitFragment);
+        sprite = LoadInstanced(SceneShaders.InstancedVertex, SceneShaders.SpriteFragment);
+        sky = Raylib.LoadShaderFromMemory(null, SceneShaders.SkyFragment);
+        litMaterial = Raylib.LoadMaterialDefault();
+        litMaterial.Shader = lit;
+        spriteMaterial = Raylib.LoadMaterialDefault();
+        spriteMaterial.Shader = sprite;
+        sprites = new InstanceBatch(quad, null, Color.Black);
+    }
+
+    public GpuTextureCache Textures { get; } = new();
+
+    public FontAtlasCache Fonts { get; } = new();
+
+    /// <summary>Instances and triangles of the last frame, for the benchmark.</summary>
+    public (int Instances, long Triangles) LastFrame { get; private set; }
+
+    public void Draw(Camera? camera, int width, int height)
+    {
+        var background = camera?.BackgroundColor ?? Color.Black;
+        Raylib.ClearBackground(background.ToRaylib());
+        if (camera == null)
+            return;
+        var view = camera.View with { ScreenWidth = width, ScreenHeight = height };
+        if (camera.ClearFlags == CameraClearFlags.Skybox && RenderSettings.Skybox is { } skybox)
+            DrawSky(view, skybox, width, height);
+
+        Collect(view);
+        SetSceneUniforms(lit, view);
+        SetSceneUniforms(sprite, view);
+
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.ProjectionMatrix));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.ViewMatrix));
+        // The view mirrors Z (left-handed world to OpenGL), which turns front faces clockwise.
+        Rlgl.SetCullFace(0);
+        var instances = 0;
+        long triangles = 0;
+        var emissionLoc = Raylib.GetShaderLocation(lit, "emission");
+        foreach (var batch in batches.Values)
+        {
+            if (batch.Count == 0)
+                continue;
+            var e = new Vector3(batch.Emission.R, batch.Emission.G, batch.Emission.B);
+            Raylib.SetShaderValue(lit, emissionLoc, e, ShaderUniformDataType.Vec3);
+            litMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = batch.Texture != null
+                ? Textures.Get(batch.Texture)
+                : new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            fixed (Matrix4x4* m = batch.Matrices)
+                Raylib.DrawMeshInstanced(meshes.Get(batch.Mesh), litMaterial, m, batch.Count);
+            instances += batch.Count;
+            triangles += (long)batch.Count * batch.Mesh.TriangleCount;
+        }
+        if (sprites.Count > 0)
+        {
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.DisableDepthMask();
+            Raylib.BeginBlendMode(BlendMode.Alpha);
+            fixed (Matrix4x4* m = sprites.Matrices)
+                Raylib.DrawMeshInstanced(meshes.Get(quad), spriteMaterial, m, sprites.Count);
+            Raylib.EndBlendMode();
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
+            instances += sprites.Count;
+            triangles += sprites.Count * 2L;
+        }
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+        LastFrame = (instances, triangles);
+    }
+
+    private void Collect(in CameraView view)
+    {
+        foreach (var b in batches.Values)
+            b.Clear();
+        sprites.Clear();
+        foreach (var r in RenderRegistry.Renderers)
+        {
+            var mesh = r.Mesh;
+            var material = r.SharedMaterial;
+            if (mesh == null || material == null)
+                continue;
+            var world = r.Transform.LocalToWorldMatrix;
+            r.CheckPlacement(world);
+            var color = material.Color;
+            var emission = material.EffectiveEmission;
+            if (mesh.BoxSize is { } size)
+                AddBox(size, world, r.HiddenFaces, color, material.MainTexture, emission);
+            else
+                Batch(mesh, material.MainTexture, emission).Add(world, color);
+        }
+        var right = view.Right;
+        var up = view.Up;
+        var forward = view.Forward;
+        foreach (var effect in RenderRegistry.Effects)
+        {
+            if (effect.Simulation is not { } simulation)
+                continue;
+            foreach (var p in simulation.Particles)
+            {
+                var s = p.Size;
+                if (p.Debris)
+                {
+                    var spin = Matrix4x4.CreateFromAxisAngle(p.SpinAxis, p.SpinSpeed * p.Age);
+                    var world = Matrix4x4.CreateScale(s) * spin * Matrix4x4.CreateTranslation(p.Position);
+                    AddBox(Vector3.One, world, BoxFaces.None, p.Color with { A = 1f }, null, Color.Black);
+                }
+                else
+                {
+                    var world = new Matrix4x4(
+                        right.X * s, right.Y * s, right.Z * s, 0,
+                        up.X * s, up.Y * s, up.Z * s, 0,
+                        forward.X, forward.Y, forward.Z, 0,
+                        p.Position.X, p.Position.Y, p.Position.Z, 1);
+                    sprites.Add(world, p.Color);
+                }
+            }
+        }
+    }
+
+    private void AddBox(Vector3 size, in Matrix4x4 world, BoxFaces hidden, Color color, Texture2D? texture, Color emission)
+    {
+        if (!faceFrames.TryGetValue(size, out var frames))
+        {
+            frames = new Matrix4x4[6];
+            for (var f = 0; f < 6; f++)
+                frames[f] = BoxFaceFrames.QuadToFace(f, size);
+            faceFrames[size] = frames;
+        }
+        var batch = Batch(quad, texture, emission);
+        for (var f = 0; f < 6; f++)
+        {
+            if ((hidden & BoxFaceFrames.Flag(f)) == 0)
+                batch.Add(frames[f] * world, color);
+        }
+    }
+
+    private InstanceBatch Batch(Mesh mesh, Texture2D? texture, Color emission)
+    {
+        var key = (mesh.Id, texture?.Id ?? 0, emission);
+        if (!batches.TryGetValue(key, out var batch))
+            batches[key] = batch = new InstanceBatch(mesh, texture, emission);
+        return batch;
+    }
+
+    private void DrawSky(in CameraView view, Material skybox, int width, int height)
+    {
+        var tan = MathF.Tan(view.FieldOfView * MathUtil.Deg2Rad / 2f);
+        Set(sky, "screenSize", new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+        Set(sky, "cameraRight", view.Right);
+        Set(sky, "cameraUp", view.Up);
+        Set(sky, "cameraForward", view.Forward);
+        Set(sky, "tanHalfFov", new Vector2(tan * view.Aspect, tan));
+        Set(sky, "skyColor", Rgb(skybox.GetColor(Material.SkyColorProperty)));
+        Set(sky, "horizonColor", Rgb(skybox.GetColor(Material.HorizonColorProperty)));
+        Set(sky, "groundColor", Rgb(skybox.GetColor(Material.GroundColorProperty)));
+        Raylib.BeginShaderMode(sky);
+        Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
+        Raylib.EndShaderMode();
+    }
+
+    private static void SetSceneUniforms(Shader shader, in CameraView view)
+    {
+        var light = Light.Brightest;
+        Set(shader, "cameraPosition", view.Position);
+        Set(shader, "cameraForward", view.Forward);
+        Set(shader, "lightDirection", light?.Direction ?? -Vector3.UnitY);
+        Set(shader, "lightColor", light == null ? Vector3.Zero : Rgb(light.Color) * light.Intensity);
+        var k = RenderSettings.AmbientIntensity;
+        Set(shader, "ambientSky", Rgb(RenderSettings.AmbientSkyColor) * k);
+        Set(shader, "ambientEquator", Rgb(RenderSettings.AmbientEquatorColor) * k);
+        Set(shader, "ambientGround", Rgb(RenderSettings.AmbientGroundColor) * k);
+        SetInt(shader, "ambientTrilight", RenderSettings.AmbientMode == AmbientMode.Trilight ? 1 : 0);
+        var mode = !RenderSettings.Fog ? 0 : RenderSettings.FogMode switch
+        {
+            FogMode.Linear => 1,
+            FogMode.Exponential => 2,
+            _ => 3,
+        };
+        SetInt(shader, "fogMode", mode);
+        Set(shader, "fogColor", Rgb(RenderSettings.FogColor));
+        Set(shader, "fogDensity", RenderSettings.FogDensity);
+        Set(shader, "fogStart", RenderSettings.FogStartDistance);
+        Set(shader, "fogEnd", RenderSettings.FogEndDistance);
+    }
+
+    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+
+    private static void Set(Shader shader, string name, float value) =>
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, name), value, ShaderUniformDataType.Float);
+
+    private static void Set(Shader shader, string name, Vector2 value) =>
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, name), value, ShaderUniformDataType.Vec2);
+
+    private static void Set(Shader shader, string name, Vector3 value) =>
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, name), value, ShaderUniformDataType.Vec3);
+
+    private static void SetInt(Shader shader, string name, int value) =>
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, name), value, ShaderUniformDataType.Int);
+
+    private static Shader LoadInstanced(string vertex, string fragment)
+    {
+        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        return shader;
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        Textures.Dispose();
+        Fonts.Dispose();
+        // The materials' shaders are unloaded on their own; detach them so the material unload leaves them alone.
+        litMaterial.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        spriteMaterial.Shader = litMaterial.Shader;
+        Raylib.UnloadMaterial(litMaterial);
+        Raylib.UnloadMaterial(spriteMaterial);
+        Raylib.UnloadShader(lit);
+        Raylib.UnloadShader(sprite);
+        Raylib.UnloadShader(sky);
+    }
+}

@@ -1,0 +1,120 @@
+namespace Tamberlyn.Engine;
+
+/// <summary>
+/// GLSL 330 sources. Instanced shaders take the per-instance colour from the bottom row of the instance matrix
+/// (unused by affine transforms) and rebuild that row before transforming.
+/// </summary>
+internal static class SceneShaders
+{
+    private const string FogFunction = """
+        uniform int fogMode;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform float fogStart;
+        uniform float fogEnd;
+        float fogFactor(float d)
+        {
+            if (fogMode == 1) return clamp((fogEnd - d) / max(fogEnd - fogStart, 0.0001), 0.0, 1.0);
+            if (fogMode == 2) return exp(-fogDensity * d);
+            if (fogMode == 3) { float x = fogDensity * d; return exp(-x * x); }
+            return 1.0;
+        }
+        """;
+
+    public const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec3 cameraPosition;
+        uniform vec3 cameraForward;
+        out vec3 fragNormal;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out float fragDepth;
+        void main()
+        {
+            mat4 m = instanceTransform;
+            fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            fragNormal = mat3(m) * vertexNormal;
+            fragTexCoord = vertexTexCoord;
+            fragDepth = dot(world.xyz - cameraPosition, cameraForward);
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragNormal;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in float fragDepth;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientEquator;
+        uniform vec3 ambientGround;
+        uniform int ambientTrilight;
+        uniform vec3 emission;
+        out vec4 finalColor;
+        """ + FogFunction + """
+
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 n = normalize(fragNormal);
+            vec3 ambient = ambientSky;
+            if (ambientTrilight == 1)
+                ambient = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
+            float diffuse = max(dot(n, -lightDirection), 0.0);
+            vec3 color = base.rgb * (ambient + lightColor * diffuse) + emission;
+            finalColor = vec4(mix(fogColor, color, fogFactor(fragDepth)), base.a);
+        }
+        """;
+
+    public const string SpriteFragment = """
+        #version 330
+        in vec3 fragNormal;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in float fragDepth;
+        out vec4 finalColor;
+        """ + FogFunction + """
+
+        void main()
+        {
+            float r = length(fragTexCoord - vec2(0.5)) * 2.0;
+            float alpha = fragColor.a * (1.0 - smoothstep(0.35, 1.0, r));
+            if (alpha < 0.01) discard;
+            finalColor = vec4(mix(fogColor, fragColor.rgb, fogFactor(fragDepth)), alpha);
+        }
+        """;
+
+    // Drawn as one screen rectangle before the scene: each pixel's view ray picks its gradient colour.
+    public const string SkyFragment = """
+        #version 330
+        uniform vec2 screenSize;
+        uniform vec3 cameraRight;
+        uniform vec3 cameraUp;
+        uniform vec3 cameraForward;
+        uniform vec2 tanHalfFov;
+        uniform vec3 skyColor;
+        uniform vec3 horizonColor;
+        uniform vec3 groundColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 ndc = gl_FragCoord.xy / screenSize * 2.0 - 1.0;
+            vec3 dir = normalize(cameraForward + cameraRight * ndc.x * tanHalfFov.x + cameraUp * ndc.y * tanHalfFov.y);
+            float h = dir.y;
+            vec3 c = h >= 0.0 ? mix(horizonColor, skyColor, pow(h, 0.6)) : mix(horizonColor, groundColor, pow(-h, 0.4));
+            finalColor = vec4(c, 1.0);
+        }
+        """;
+}

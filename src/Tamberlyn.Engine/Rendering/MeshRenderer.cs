@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace Tamberlyn.Engine;
+
+/// <summary>
+/// Draws a mesh with a material at its object's transform; disabling it hides it. <see cref="Material"/> gives this
+/// renderer its own copy of the shared material on first use, so changing it (a blinking bomb site) touches no other
+/// renderer; <see cref="SharedMaterial"/> is the material as authored.
+/// </summary>
+public sealed class MeshRenderer : Component
+{
+    [Serialized]
+    private Mesh? mesh;
+
+    [Serialized]
+    private Material? sharedMaterial;
+
+    private Material? ownMaterial;
+
+    // Faces of other renderers that this one covers, uncovered again when it moves or disappears.
+    private readonly List<(MeshRenderer Other, BoxFaces Face)> covering = [];
+    private Matrix4x4 placementWhenCulled;
+
+    public Mesh? Mesh
+    {
+        get => mesh;
+        set => mesh = value;
+    }
+
+    public Material? SharedMaterial
+    {
+        get => sharedMaterial;
+        set
+        {
+            sharedMaterial = value;
+            ownMaterial = null;
+        }
+    }
+
+    public Material? Material
+    {
+        get
+        {
+            if (ownMaterial == null && sharedMaterial != null)
+                ownMaterial = sharedMaterial = new Material(sharedMaterial);
+            return sharedMaterial;
+        }
+        set => SharedMaterial = value;
+    }
+
+    /// <summary>Box faces not drawn because a neighbour covers them; cleared once this renderer or that neighbour moves.</summary>
+    public BoxFaces HiddenFaces { get; private set; }
+
+    /// <summary>
+    /// Marks the faces that the given standing box renderers hide from each other (see <see cref="HiddenFaceSolver"/>).
+    /// Call once a building stands in place; each renderer shows its faces again as soon as it or a neighbour moves.
+    /// </summary>
+    public static void CullHiddenFaces(IReadOnlyList<MeshRenderer> renderers)
+    {
+        ArgumentNullException.ThrowIfNull(renderers);
+        var boxes = new List<MeshRenderer>();
+        foreach (var r in renderers)
+        {
+            r.UncoverAll();
+            if (r.mesh?.BoxSize != null)
+                boxes.Add(r);
+        }
+        var links = HiddenFaceSolver.Solve(boxes.Select(r => (r.Transform.LocalToWorldMatrix, r.mesh!.BoxSize!.Value)).ToList());
+        foreach (var link in links)
+        {
+            var box = boxes[link.Box];
+            box.HiddenFaces |= link.Face;
+            box.placementWhenCulled = box.Transform.LocalToWorldMatrix;
+            boxes[link.Occluder].covering.Add((box, link.Face));
+        }
+        foreach (var b in boxes)
+        {
+            if (b.covering.Count > 0)
+                b.placementWhenCulled = b.Transform.LocalToWorldMatrix;
+        }
+    }
+
+    /// <summary>Called by the renderer each frame: a moved box shows all its faces and those it used to cover.</summary>
+    internal void CheckPlacement(in Matrix4x4 world)
+    {
+        if ((HiddenFaces != BoxFaces.None || covering.Count > 0) && world != placementWhenCulled)
+            UncoverAll();
+    }
+
+    protected override void OnEnable() => RenderRegistry.Add(RenderRegistry.Renderers, this);
+
+    protected override void OnDisable()
+    {
+        RenderRegistry.Remove(RenderRegistry.Renderers, this);
+        UncoverAll();
+    }
+
+    private void UncoverAll()
+    {
+        HiddenFaces = BoxFaces.None;
+        foreach (var (other, face) in covering)
+            other.HiddenFaces &= ~face;
+        covering.Clear();
+    }
+}

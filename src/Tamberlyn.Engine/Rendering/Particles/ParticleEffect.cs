@@ -1,0 +1,53 @@
+namespace Tamberlyn.Engine;
+
+/// <summary>
+/// A particle effect at its object's position. It plays when enabled (unless <see cref="PlayOnAwake"/> is off) and
+/// is finished once every particle's lifetime is over; the scene destroys the object when it likes.
+/// </summary>
+public sealed class ParticleEffect : Component
+{
+    public ParticleKind Kind = ParticleKind.Dust;
+
+    public float Scale = 1f;
+
+    public Color Tint = Color.White;
+
+    /// <summary>Seconds after the first burst during which dust and splashes keep coming.</summary>
+    public float StreamSeconds;
+
+    public bool PlayOnAwake = true;
+
+    private ParticleSimulation? simulation;
+
+    /// <summary>Some particle is still alive, or the stream is still running.</summary>
+    public bool IsPlaying => simulation?.IsAlive ?? false;
+
+    public int ParticleCount => simulation?.Particles.Count ?? 0;
+
+    internal ParticleSimulation? Simulation => simulation;
+
+    public void Play()
+    {
+        simulation = new ParticleSimulation(Kind, Transform.Position, Scale, Tint, GameRandom.Cosmetic);
+        simulation.Start(StreamSeconds);
+    }
+
+    public void Stop() => simulation?.Stop();
+
+    protected override void OnEnable()
+    {
+        RenderRegistry.Add(RenderRegistry.Effects, this);
+        if (PlayOnAwake && simulation == null)
+            Play();
+    }
+
+    protected override void Update()
+    {
+        if (simulation == null)
+            return;
+        simulation.Origin = Transform.Position;
+        simulation.Step(Time.DeltaTime);
+    }
+
+    protected override void OnDisable() => RenderRegistry.Remove(RenderRegistry.Effects, this);
+}

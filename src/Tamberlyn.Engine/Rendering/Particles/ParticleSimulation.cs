@@ -1,0 +1,193 @@
+using System.Numerics;
+
+namespace Tamberlyn.Engine;
+
+/// <summary>
+/// The particles of one effect: a burst when it starts, an optional steady stream, then ballistic motion with
+/// drag, growth and fading until each particle's lifetime ends. Randomness comes from the caller's seeded source.
+/// </summary>
+internal sealed class ParticleSimulation
+{
+    private readonly List<Particle> particles = [];
+    private readonly GameRandom random;
+    private float emitting;
+    private float emitDebt;
+
+    public ParticleSimulation(ParticleKind kind, Vector3 origin, float scale, Color tint, GameRandom random)
+    {
+        Kind = kind;
+        Origin = origin;
+        Scale = MathF.Max(scale, 0.01f);
+        Tint = tint;
+        this.random = random;
+    }
+
+    public ParticleKind Kind { get; }
+
+    public Vector3 Origin { get; set; }
+
+    public float Scale { get; }
+
+    public Color Tint { get; }
+
+    public IReadOnlyList<Particle> Particles => particles;
+
+    public bool IsAlive => particles.Count > 0 || emitting > 0;
+
+    /// <summary>Starts the effect: its burst now, and a stream for <paramref name="streamSeconds"/>.</summary>
+    public void Start(float streamSeconds)
+    {
+        emitting = MathF.Max(streamSeconds, 0f);
+        switch (Kind)
+        {
+            case ParticleKind.Dust:
+                Emit(24, Dust);
+                break;
+            case ParticleKind.Explosion:
+                Emit(1, Flash);
+                Emit(18, Fire);
+                Emit(22, Smoke);
+                Emit(30, Debris);
+                break;
+            case ParticleKind.Splash:
+                Emit(36, Droplet);
+                Emit(10, Spray);
+                break;
+            case ParticleKind.Fireworks:
+                var a = Palette(random.Range(0, 6));
+                var b = Palette(random.Range(0, 6));
+                for (var i = 0; i < 90; i++)
+                    particles.Add(Spark(i % 2 == 0 ? a : b));
+                break;
+        }
+    }
+
+    public void Stop() => emitting = 0;
+
+    public void Step(float dt)
+    {
+        if (dt <= 0)
+            return;
+        if (emitting > 0)
+        {
+            emitting -= dt;
+            emitDebt += dt * (Kind == ParticleKind.Dust ? 12f : Kind == ParticleKind.Splash ? 20f : 0f);
+            while (emitDebt >= 1f)
+            {
+                emitDebt -= 1f;
+                particles.Add(Kind == ParticleKind.Dust ? Dust() : Droplet());
+            }
+        }
+        for (var i = particles.Count - 1; i >= 0; i--)
+        {
+            var p = particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                particles[i] = particles[^1];
+                particles.RemoveAt(particles.Count - 1);
+                continue;
+            }
+            p.Velocity += new Vector3(0, -p.Gravity * dt, 0);
+            p.Velocity *= MathF.Max(0f, 1f - p.Drag * dt);
+            p.Position += p.Velocity * dt;
+            if (p.Debris && p.Position.Y < Origin.Y - 50f * Scale)
+                p.Age = p.Lifetime;
+            particles[i] = p;
+        }
+    }
+
+    private void Emit(int count, Func<Particle> make)
+    {
+        for (var i = 0; i < count; i++)
+            particles.Add(make());
+    }
+
+    private Vector3 Around(float radius) => Origin + random.InsideUnitSphere() * radius * Scale;
+
+    private Particle Sprite(Vector3 position, Vector3 velocity, Color start, Color end, float startSize, float endSize,
+        float lifetime, float gravity, float drag) => new()
+        {
+            Position = position,
+            Velocity = velocity * Scale,
+            StartColor = start * Tint,
+            EndColor = end * Tint,
+            StartSize = startSize * Scale,
+            EndSize = endSize * Scale,
+            Lifetime = lifetime,
+            Gravity = gravity * Scale,
+            Drag = drag,
+        };
+
+    private Particle Dust()
+    {
+        var dir = random.InsideUnitSphere() with { Y = random.Range(0.1f, 0.6f) };
+        var shade = random.Range(0.55f, 0.72f);
+        return Sprite(Around(1.5f), dir * random.Range(1.5f, 4f), new Color(shade, shade * 0.93f, shade * 0.82f, 0.75f),
+            new Color(shade, shade * 0.95f, shade * 0.88f, 0.35f), random.Range(1.5f, 2.5f), random.Range(5f, 8f),
+            random.Range(3f, 6f), -0.2f, 0.9f);
+    }
+
+    private Particle Flash() =>
+        Sprite(Origin, Vector3.Zero, new Color(1f, 0.97f, 0.8f, 1f), new Color(1f, 0.8f, 0.4f, 0.6f), 6f, 10f, 0.25f, 0f, 0f);
+
+    private Particle Fire()
+    {
+        var dir = random.InsideUnitSphere();
+        return Sprite(Around(0.8f), dir * random.Range(6f, 12f), new Color(1f, 0.75f, 0.25f, 1f), new Color(0.35f, 0.1f, 0.05f, 0.6f),
+            random.Range(1.5f, 2.5f), random.Range(3f, 4.5f), random.Range(0.5f, 1.1f), -1f, 2.5f);
+    }
+
+    private Particle Smoke()
+    {
+        var dir = random.InsideUnitSphere() with { Y = random.Range(0.2f, 1f) };
+        var shade = random.Range(0.18f, 0.32f);
+        return Sprite(Around(1f), dir * random.Range(2f, 5f), new Color(shade, shade, shade, 0.8f), new Color(0.45f, 0.44f, 0.42f, 0.3f),
+            random.Range(2f, 3f), random.Range(6f, 9f), random.Range(2.5f, 4.5f), -0.6f, 1.2f);
+    }
+
+    private Particle Debris()
+    {
+        var dir = random.InsideUnitSphere() with { Y = random.Range(0.3f, 1f) };
+        var shade = random.Range(0.3f, 0.5f);
+        var p = Sprite(Around(0.5f), dir * random.Range(8f, 16f), new Color(shade, shade * 0.9f, shade * 0.8f),
+            new Color(shade, shade * 0.9f, shade * 0.8f), random.Range(0.15f, 0.4f), random.Range(0.15f, 0.4f),
+            random.Range(2f, 3f), 9.81f, 0.1f);
+        p.Debris = true;
+        p.SpinAxis = Vector3.Normalize(random.InsideUnitSphere() + new Vector3(0.01f));
+        p.SpinSpeed = random.Range(4f, 12f);
+        return p;
+    }
+
+    private Particle Droplet()
+    {
+        var spread = random.InsideUnitSphere() * 0.35f;
+        var up = new Vector3(spread.X, 1f, spread.Z) * random.Range(5f, 10f);
+        return Sprite(Around(1f), up, new Color(0.92f, 0.97f, 1f, 0.9f), new Color(0.75f, 0.87f, 0.95f, 0.5f),
+            random.Range(0.4f, 0.8f), random.Range(0.8f, 1.4f), random.Range(0.9f, 1.6f), 9.81f, 0.3f);
+    }
+
+    private Particle Spray()
+    {
+        var dir = random.InsideUnitSphere() with { Y = 0.15f };
+        return Sprite(Around(0.6f), dir * 3f, new Color(0.95f, 0.98f, 1f, 0.7f), new Color(0.85f, 0.92f, 0.97f, 0.25f),
+            2f, 5f, random.Range(1.5f, 2.2f), 0f, 1.5f);
+    }
+
+    private Particle Spark(Color color)
+    {
+        var dir = Vector3.Normalize(random.InsideUnitSphere() + new Vector3(0, 0.001f, 0));
+        return Sprite(Origin, dir * random.Range(9f, 12f), color, color with { A = 0.4f }, 0.5f, 0.25f,
+            random.Range(1.4f, 2.2f), 3f, 0.8f);
+    }
+
+    private static Color Palette(int i) => i switch
+    {
+        0 => new Color(1f, 0.3f, 0.3f),
+        1 => new Color(0.3f, 1f, 0.4f),
+        2 => new Color(0.4f, 0.6f, 1f),
+        3 => new Color(1f, 0.9f, 0.3f),
+        4 => new Color(1f, 0.4f, 1f),
+        _ => new Color(0.4f, 1f, 1f),
+    };
+}
