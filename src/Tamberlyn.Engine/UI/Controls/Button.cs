@@ -1,0 +1,13 @@
+namespace Tamberlyn.Engine;
+
+/// <summary>A control that runs its click listeners when a finger goes down and lifts on it, while it is interactable.</summary>
+public sealed class Button : Selectable, IPointerClickHandler
+{
+    public UiEvent OnClick { get; } = new();
+
+    public void OnPointerClick(PointerEvent e)
+    {
+        if (IsInteractable)
+            OnClick.Invoke();
+    }
+}

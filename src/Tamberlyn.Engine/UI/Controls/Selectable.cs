@@ -1,0 +1,87 @@
+namespace Tamberlyn.Engine;
+
+/// <summary>
+/// Base of controls: the interactable switch (also off when a <see cref="CanvasGroup"/> above says so) and the
+/// state look — normal, hovered, pressed while the finger stays on it, disabled — as a tint of
+/// <see cref="TargetGraphic"/> (the object's own graphic unless set).
+/// </summary>
+public abstract class Selectable : UiElement, IPointerDownHandler
+{
+    [Serialized]
+    private Graphic? targetGraphic;
+
+    [field: Serialized]
+    public bool Interactable { get; set; } = true;
+
+    [field: Serialized]
+    public ColorBlock Colors { get; set; } = ColorBlock.Default;
+
+    public Graphic? TargetGraphic
+    {
+        get => targetGraphic;
+        set
+        {
+            Unhook();
+            targetGraphic = value;
+            if (IsActiveAndEnabled)
+                Hook();
+        }
+    }
+
+    /// <summary>Interactable itself and not switched off by any group above it.</summary>
+    public bool IsInteractable
+    {
+        get
+        {
+            if (!Interactable)
+                return false;
+            for (var t = Transform; t != null; t = t.Parent)
+            {
+                if (t.GameObject.GetComponent<CanvasGroup>() is { Enabled: true, Interactable: false })
+                    return false;
+            }
+            return true;
+        }
+    }
+
+    public SelectionState State
+    {
+        get
+        {
+            if (!IsInteractable)
+                return SelectionState.Disabled;
+            var pointers = UiSystem.Current?.Pointers;
+            if (pointers == null)
+                return SelectionState.Normal;
+            if (pointers.IsPressing(this))
+                return SelectionState.Pressed;
+            return pointers.IsHovering(this) ? SelectionState.Highlighted : SelectionState.Normal;
+        }
+    }
+
+    internal Color CurrentTint => Colors.For(State);
+
+    public virtual void OnPointerDown(PointerEvent e)
+    {
+    }
+
+    protected override void OnEnable()
+    {
+        targetGraphic ??= GetComponent<Graphic>();
+        Hook();
+    }
+
+    protected override void OnDisable() => Unhook();
+
+    private void Hook()
+    {
+        if (targetGraphic != null)
+            targetGraphic.TintSource = this;
+    }
+
+    private void Unhook()
+    {
+        if (targetGraphic != null && targetGraphic.TintSource == this)
+            targetGraphic.TintSource = null;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Tamberlyn.Engine;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

@@ -1,0 +1,9 @@
+namespace Tamberlyn.Engine;
+
+public enum UiDrawKind
+{
+    Rect,
+    RoundedRect,
+    Sprite,
+    Text,
+}
