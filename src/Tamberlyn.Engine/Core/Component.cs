@@ -117,6 +117,24 @@ public abstract class Component : EngineObject
     {
     }
 
+    /// <summary>
+    /// Physics, after the step in which it happened: a collider of this object (or of this object's rigid body)
+    /// started touching another. Sent to disabled components too, so that they can enable themselves.
+    /// </summary>
+    protected virtual void OnCollisionEnter(Collision collision)
+    {
+    }
+
+    /// <summary>Physics: this object's collider entered a trigger volume, or <paramref name="other"/> entered this object's volume.</summary>
+    protected virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    /// <summary>Physics: the overlap that <see cref="OnTriggerEnter"/> reported ended (also when one side was removed).</summary>
+    protected virtual void OnTriggerExit(Collider other)
+    {
+    }
+
     // The frame loop's way in to the protected steps.
     internal void InvokeStart() => Guard.Run(this, nameof(Start), Start);
 
@@ -127,6 +145,12 @@ public abstract class Component : EngineObject
     internal void InvokeFixedUpdate() => Guard.Run(this, nameof(FixedUpdate), FixedUpdate);
 
     internal void InvokeParentChanged() => Guard.Run(this, nameof(OnTransformParentChanged), OnTransformParentChanged);
+
+    internal void InvokeCollisionEnter(Collision collision) => Guard.Run(this, nameof(OnCollisionEnter), () => OnCollisionEnter(collision));
+
+    internal void InvokeTriggerEnter(Collider other) => Guard.Run(this, nameof(OnTriggerEnter), () => OnTriggerEnter(other));
+
+    internal void InvokeTriggerExit(Collider other) => Guard.Run(this, nameof(OnTriggerExit), () => OnTriggerExit(other));
 
     internal void CopyEnabledFrom(Component other) => enabled = other.enabled;
 

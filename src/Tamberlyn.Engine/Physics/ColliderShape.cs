@@ -59,6 +59,14 @@ internal sealed class ColliderShape
         return new ColliderShape(new BoxShape(size.X, size.Y, size.Z), center, size.X * size.Y * size.Z, minExtent);
     }
 
+    /// <summary>An upright cylinder (axis along the collider frame's y) centred on <paramref name="center"/>.</summary>
+    public static ColliderShape Cylinder(float radius, float height, Vector3 center)
+    {
+        if (!(radius > 0f && height > 0f) || !float.IsFinite(radius + height))
+            throw new ArgumentOutOfRangeException(nameof(radius), $"A cylinder needs a positive, finite radius and height (got {radius}, {height}).");
+        return new ColliderShape(new CylinderShape(height, radius), center, MathF.PI * radius * radius * height, MathF.Min(2f * radius, height));
+    }
+
     /// <summary>A small convex hull around <paramref name="points"/> (the collider frame's coordinates).</summary>
     public static ColliderShape Hull(ReadOnlySpan<Vector3> points)
     {

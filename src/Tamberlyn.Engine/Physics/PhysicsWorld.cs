@@ -137,11 +137,13 @@ internal sealed class PhysicsWorld : IDisposable
         return bodies;
     }
 
-    /// <summary>A collider leaves the world (destroyed or switched off): off its body, out of every trigger.</summary>
-    public void RemoveShape(ColliderShape shape)
+    /// <summary>Colliders leave the world (destroyed or switched off): off their bodies, out of every trigger.</summary>
+    public void RemoveShapes(IReadOnlyList<ColliderShape> shapes)
     {
-        triggers.Forget(shape);
-        shape.Body?.Detach([shape]);
+        foreach (var shape in shapes)
+            triggers.Forget(shape);
+        foreach (var group in shapes.Where(s => s.Body != null).GroupBy(s => s.Body!))
+            group.Key.Detach(group.ToArray());
     }
 
     public void AddTrigger(TriggerVolume volume) => triggers.Add(volume);

@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace Tamberlyn.Engine;
+
+/// <summary>
+/// Settings of the running host's physics. Layers are numbered 0 to 31 (an object's <see cref="GameObject.Layer"/>);
+/// 0 is "Default", the others get their names from <see cref="DefineLayer"/>. Every pair of layers collides
+/// until told otherwise. A layer number outside the table counts as the default layer.
+/// </summary>
+public static class Physics
+{
+    private static PhysicsWorld World => PhysicsSystem.Require.World;
+
+    /// <summary>m/s², (0, -9.81, 0) at start.</summary>
+    public static Vector3 Gravity
+    {
+        get => World.Gravity;
+        set => World.Gravity = value;
+    }
+
+    public static void DefineLayer(int layer, string name) => World.Layers.Define(layer, name);
+
+    /// <summary>The layer with this name, or -1.</summary>
+    public static int NameToLayer(string name) => World.Layers.NameToLayer(name);
+
+    public static string LayerToName(int layer) => World.Layers.LayerToName(layer);
+
+    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) =>
+        World.Layers.IgnoreCollision(layer1, layer2, ignore);
+
+    public static bool GetIgnoreLayerCollision(int layer1, int layer2)
+    {
+        CollisionLayers.CheckLayer(layer1);
+        CollisionLayers.CheckLayer(layer2);
+        return !World.Layers.Collide(layer1, layer2);
+    }
+}

@@ -1,0 +1,312 @@
+using System.Numerics;
+
+namespace Tamberlyn.Engine;
+
+/// <summary>
+/// Ties the physics components to the world. Collider and rigid-body changes (added, enabled, re-parented,
+/// destroyed) are only noted when they happen and applied together by <see cref="Flush"/>: before every step
+/// and whenever a rigid body is read, so that a piece moved to another parent and given its own rigid body
+/// in one go leaves its compound once. One fixed step: apply changes, copy moved Transforms into kinematic
+/// and static bodies and volumes, simulate, write dynamic bodies back to their Transforms, then raise the
+/// step's contacts and trigger crossings on the components.
+/// </summary>
+internal sealed class PhysicsSystem : IEngineSystem
+{
+    private readonly OrderedSet<Rigidbody> rigidbodies = new();
+    private readonly OrderedSet<Collider> statics = new();
+    private readonly OrderedSet<Collider> volumes = new();
+    private readonly OrderedSet<Collider> dirty = new();
+    private readonly List<PhysicsBody> retired = [];
+    private readonly HashSet<Rigidbody> awake = [];
+
+    private PhysicsSystem(PhysicsMode mode)
+    {
+        World = new PhysicsWorld(mode);
+        World.ContactStarted += DeliverContact;
+        World.TriggerCrossed += DeliverCrossing;
+    }
+
+    /// <summary>The system of the running host, or null before any physics component was enabled.</summary>
+    public static PhysicsSystem? Current => EngineHost.Current?.GetSystem<PhysicsSystem>();
+
+    public static PhysicsSystem Require
+    {
+        get
+        {
+            var host = EngineHost.Current ?? throw new InvalidOperationException("No engine host is running: physics needs one.");
+            if (host.GetSystem<PhysicsSystem>() is { } system)
+                return system;
+            system = new PhysicsSystem(host.Options.Reproducible ? PhysicsMode.Reproducible : PhysicsMode.Fast);
+            host.AddSystem(system);
+            return system;
+        }
+    }
+
+    public PhysicsWorld World { get; }
+
+    public void Add(Rigidbody rigidbody)
+    {
+        var transform = rigidbody.Transform;
+        var body = World.CreateBody(rigidbody.Motion, transform.Position, transform.Rotation, rigidbody.Mass, LayerOf(rigidbody.GameObject), []);
+        body.Owner = rigidbody;
+        rigidbody.Body = body;
+        rigidbody.SyncedVersion = transform.Version;
+        rigidbodies.Add(rigidbody);
+        foreach (var collider in rigidbody.GetComponentsInChildren<Collider>())
+            MarkDirty(collider);
+    }
+
+    /// <summary>The body goes at the next flush, after its colliders have moved to where they belong now.</summary>
+    public void Remove(Rigidbody rigidbody)
+    {
+        if (rigidbody.Body is not { } body)
+            return;
+        rigidbody.Body = null;
+        rigidbodies.Remove(rigidbody);
+        awake.Remove(rigidbody);
+        retired.Add(body);
+        foreach (var shape in body.Shapes)
+        {
+            if (shape.Owner is Collider collider)
+                MarkDirty(collider);
+        }
+    }
+
+    public void MarkDirty(Collider collider) => dirty.Add(collider);
+
+    /// <summary>Applies every pending collider and rigid-body change.</summary>
+    public void Flush()
+    {
+        if (dirty.Count == 0 && retired.Count == 0)
+            return;
+        var pending = dirty.Snapshot().ToArray();
+        dirty.Clear();
+        var changes = new ColliderChanges();
+        foreach (var collider in pending)
+            Resolve(collider, changes);
+        changes.Apply(World, statics);
+        foreach (var body in retired)
+            World.RemoveBody(body);
+        retired.Clear();
+    }
+
+    void IEngineSystem.FixedStep(float dt)
+    {
+        Flush();
+        ReadTransforms();
+        World.Simulate();
+        WriteTransforms();
+        World.RaiseEvents();
+    }
+
+    void IDisposable.Dispose() => World.Dispose();
+
+    private void Resolve(Collider collider, ColliderChanges changes)
+    {
+        var inWorld = collider.InWorld && !collider.IsDestroyed;
+        var wrongKind = collider.IsTrigger ? collider.Shape != null : collider.Volume != null;
+        if (!inWorld || collider.Stale || wrongKind)
+            Drop(collider, changes);
+        if (!inWorld)
+            return;
+        try
+        {
+            if (collider.IsTrigger)
+                PlaceVolume(collider);
+            else
+                PlaceShape(collider, changes);
+        }
+        catch (ArgumentException e)
+        {
+            Log.Error($"{collider.GetType().Name} on '{collider.GameObject.Name}' cannot join the physics world: {e.Message}");
+        }
+    }
+
+    private void Drop(Collider collider, ColliderChanges changes)
+    {
+        collider.Stale = false;
+        if (collider.Shape is { } shape)
+        {
+            changes.Removed.Add(shape);
+            collider.Shape = null;
+        }
+        if (collider.StaticBody is { } body)
+        {
+            changes.Vacated.Add(body);
+            collider.StaticBody = null;
+            statics.Remove(collider);
+        }
+        if (collider.Volume is { } volume)
+        {
+            World.RemoveTrigger(volume);
+            collider.Volume = null;
+            volumes.Remove(collider);
+        }
+    }
+
+    private void PlaceVolume(Collider collider)
+    {
+        if (collider.Volume != null)
+            return;
+        var transform = collider.Transform;
+        var volume = collider.CreateVolume(transform.LossyScale);
+        volume.Owner = collider;
+        volume.Layer = LayerOf(collider.GameObject);
+        volume.Position = transform.TransformPoint(collider.VolumeCenter);
+        volume.Rotation = transform.Rotation;
+        World.AddTrigger(volume);
+        collider.Volume = volume;
+        collider.SyncedVersion = transform.Version;
+        volumes.Add(collider);
+    }
+
+    private void PlaceShape(Collider collider, ColliderChanges changes)
+    {
+        if (collider.Shape == null)
+        {
+            collider.Shape = collider.CreateShape(collider.Transform.LossyScale);
+            collider.Shape.Owner = collider;
+            collider.Shape.Material = collider.Material;
+        }
+        var shape = collider.Shape;
+        if (FindRigidbody(collider) is { Body: { } body } rigidbody)
+        {
+            var (position, rotation) = LocalPose(collider.Transform, rigidbody.Transform);
+            if (shape.Body == body && shape.LocalPosition == position && shape.LocalRotation == rotation)
+                return;
+            changes.Move(shape, body, position, rotation);
+            if (collider.StaticBody is { } own)
+            {
+                changes.Vacated.Add(own);
+                collider.StaticBody = null;
+                statics.Remove(collider);
+            }
+        }
+        else if (collider.StaticBody == null || shape.Body != collider.StaticBody)
+        {
+            changes.Move(shape, null, Vector3.Zero, Quaternion.Identity);
+        }
+    }
+
+    /// <summary>The nearest enabled rigid body on the collider's object or above it.</summary>
+    private static Rigidbody? FindRigidbody(Collider collider)
+    {
+        for (var t = collider.Transform; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Rigidbody>() is { Body: not null } rigidbody)
+                return rigidbody;
+        }
+        return null;
+    }
+
+    private static (Vector3 Position, Quaternion Rotation) LocalPose(Transform collider, Transform body)
+    {
+        var inverse = Quaternion.Conjugate(body.Rotation);
+        return (Vector3.Transform(collider.Position - body.Position, inverse), Quaternion.Normalize(inverse * collider.Rotation));
+    }
+
+    /// <summary>Layers outside the table count as the default layer.</summary>
+    internal static int LayerOf(GameObject gameObject) =>
+        gameObject.Layer is >= 0 and < CollisionLayers.Count ? gameObject.Layer : CollisionLayers.Default;
+
+    /// <summary>Kinematic and static bodies and volumes follow Transforms that moved; layers follow their objects.</summary>
+    private void ReadTransforms()
+    {
+        rigidbodies.Walk(rigidbody =>
+        {
+            var body = rigidbody.Body!;
+            body.Layer = LayerOf(rigidbody.GameObject);
+            var transform = rigidbody.Transform;
+            if (transform.Version == rigidbody.SyncedVersion)
+                return;
+            body.SetPose(transform.Position, transform.Rotation);
+            rigidbody.SyncedVersion = transform.Version;
+        });
+        statics.Walk(collider =>
+        {
+            var body = collider.StaticBody!;
+            body.Layer = LayerOf(collider.GameObject);
+            var transform = collider.Transform;
+            if (transform.Version == collider.SyncedVersion)
+                return;
+            body.SetPose(transform.Position, transform.Rotation);
+            collider.SyncedVersion = transform.Version;
+        });
+        volumes.Walk(collider =>
+        {
+            var volume = collider.Volume!;
+            volume.Layer = LayerOf(collider.GameObject);
+            var transform = collider.Transform;
+            if (transform.Version == collider.SyncedVersion)
+                return;
+            volume.Position = transform.TransformPoint(collider.VolumeCenter);
+            volume.Rotation = transform.Rotation;
+            collider.SyncedVersion = transform.Version;
+        });
+    }
+
+    /// <summary>Moves the Transforms of dynamic bodies that moved, once more in the step in which they fell asleep.</summary>
+    private void WriteTransforms()
+    {
+        rigidbodies.Walk(rigidbody =>
+        {
+            var body = rigidbody.Body!;
+            var moving = body.Motion == BodyMotion.Dynamic && !body.IsSleeping;
+            if (!moving && !awake.Remove(rigidbody))
+                return;
+            if (moving)
+                awake.Add(rigidbody);
+            var transform = rigidbody.Transform;
+            transform.SetPositionAndRotation(body.Position, body.Rotation);
+            rigidbody.SyncedVersion = transform.Version;
+        });
+    }
+
+    private static void DeliverContact(ContactEvent contact)
+    {
+        if (contact.ShapeA.Owner is not Collider a || contact.ShapeB.Owner is not Collider b)
+            return;
+        var rigidbodyA = contact.BodyA.Owner as Rigidbody;
+        var rigidbodyB = contact.BodyB.Owner as Rigidbody;
+        var toA = new Collision(b, rigidbodyB, contact.Point, -contact.RelativeVelocity);
+        var toB = new Collision(a, rigidbodyA, contact.Point, contact.RelativeVelocity);
+        Send(a, rigidbodyA, c => c.InvokeCollisionEnter(toA));
+        Send(b, rigidbodyB, c => c.InvokeCollisionEnter(toB));
+    }
+
+    private static void DeliverCrossing(TriggerEvent crossing)
+    {
+        if (crossing.Trigger.Owner is not Collider volume || crossing.Shape.Owner is not Collider other)
+            return;
+        var otherBody = crossing.Shape.Body?.Owner as Rigidbody;
+        if (crossing.Entered)
+        {
+            Send(volume, null, c => c.InvokeTriggerEnter(other));
+            Send(other, otherBody, c => c.InvokeTriggerEnter(volume));
+        }
+        else
+        {
+            Send(volume, null, c => c.InvokeTriggerExit(other));
+            Send(other, otherBody, c => c.InvokeTriggerExit(volume));
+        }
+    }
+
+    /// <summary>To every live component of the collider's object and, if it is another, of its rigid body's object.</summary>
+    private static void Send(Collider collider, Rigidbody? rigidbody, Action<Component> call)
+    {
+        SendTo(collider.GameObject, call);
+        if (rigidbody != null && rigidbody.GameObject != collider.GameObject)
+            SendTo(rigidbody.GameObject, call);
+    }
+
+    private static void SendTo(GameObject gameObject, Action<Component> call)
+    {
+        if (gameObject.IsDestroyed)
+            return;
+        foreach (var component in gameObject.Components.ToArray())
+        {
+            if (!component.IsDestroyed)
+                call(component);
+        }
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+
+namespace Tamberlyn.Engine;
+
+/// <summary>
+/// Makes its object a rigid body. The colliders on the object and below it (down to any object with a
+/// rigid body of its own) form one compound body. A kinematic body follows its Transform and is moved by
+/// nothing else; a dynamic one is moved by the simulation, which writes its pose back to the Transform after
+/// every step. A rigid body added at run time starts at rest.
+/// </summary>
+public sealed class Rigidbody : Component
+{
+    [Serialized] private float mass = 1f;
+    [Serialized] private bool isKinematic;
+
+    /// <summary>Kilograms, for the whole compound.</summary>
+    public float Mass
+    {
+        get => mass;
+        set
+        {
+            if (!(value > 0f) || !float.IsFinite(value))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "Mass must be positive and finite.");
+            mass = value;
+            if (Live is { } body)
+                body.Mass = value;
+        }
+    }
+
+    public bool IsKinematic
+    {
+        get => isKinematic;
+        set
+        {
+            isKinematic = value;
+            if (Live is { } body)
+                body.Motion = Motion;
+        }
+    }
+
+    /// <summary>Velocity of the centre of mass, m/s. Kinematic bodies ignore writes: they only follow their Transform.</summary>
+    public Vector3 Velocity
+    {
+        get => Live?.Velocity ?? Vector3.Zero;
+        set
+        {
+            if (Live is { Motion: BodyMotion.Dynamic } body)
+                body.Velocity = value;
+        }
+    }
+
+    /// <summary>Radians per second about the centre of mass, in world axes.</summary>
+    public Vector3 AngularVelocity
+    {
+        get => Live?.AngularVelocity ?? Vector3.Zero;
+        set
+        {
+            if (Live is { Motion: BodyMotion.Dynamic } body)
+                body.AngularVelocity = value;
+        }
+    }
+
+    public Vector3 WorldCenterOfMass => Live?.CenterOfMass ?? Transform.Position;
+
+    public bool IsSleeping => Live?.IsSleeping ?? true;
+
+    /// <summary>The body underneath while the component is enabled on an active object.</summary>
+    internal PhysicsBody? Body { get; set; }
+
+    /// <summary>The transform version last read into or written from the body.</summary>
+    internal int SyncedVersion { get; set; }
+
+    internal BodyMotion Motion => isKinematic ? BodyMotion.Kinematic : BodyMotion.Dynamic;
+
+    /// <summary>The body with every pending collider change applied, so that what is read is up to date.</summary>
+    private PhysicsBody? Live
+    {
+        get
+        {
+            PhysicsSystem.Current?.Flush();
+            return Body;
+        }
+    }
+
+    /// <summary>Velocity of the body's material at a world point: that of the centre plus the spin's share.</summary>
+    public Vector3 GetPointVelocity(Vector3 worldPoint) => Live?.GetPointVelocity(worldPoint) ?? Vector3.Zero;
+
+    /// <summary>Pushes the body through its centre of mass; kinematic bodies are not pushed.</summary>
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    {
+        if (Live is not { Motion: BodyMotion.Dynamic } body)
+            return;
+        if (mode == ForceMode.Impulse)
+            body.ApplyImpulse(force);
+        else
+            body.AddForce(force);
+    }
+
+    public void WakeUp() => Live?.WakeUp();
+
+    protected override void OnEnable() => PhysicsSystem.Require.Add(this);
+
+    protected override void OnDisable() => PhysicsSystem.Current?.Remove(this);
+}
