@@ -4,9 +4,9 @@ namespace Tamberlyn.Engine;
 
 /// <summary>
 /// Ties the physics components to the world. Collider and rigid-body changes (added, enabled, re-parented,
-/// destroyed) are only noted when they happen and applied together by <see cref="Flush"/>: before every step
-/// and whenever a rigid body is read, so that a piece moved to another parent and given its own rigid body
-/// in one go leaves its compound once. One fixed step: apply changes, copy moved Transforms into kinematic
+/// destroyed) are only noted when they happen and applied together by <see cref="Flush"/> before every step
+/// (and when a collider's owner or a centre of mass is asked for), so that a piece moved to another parent and
+/// given its own rigid body leaves its compound once, and a compound losing many pieces is rebuilt once. One fixed step: apply changes, copy moved Transforms into kinematic
 /// and static bodies and volumes, simulate, write dynamic bodies back to their Transforms, then raise the
 /// step's contacts and trigger crossings on the components.
 /// </summary>
@@ -248,6 +248,7 @@ internal sealed class PhysicsSystem : IEngineSystem
     /// <summary>Moves the Transforms of dynamic bodies that moved, once more in the step in which they fell asleep.</summary>
     private void WriteTransforms()
     {
+        var parents = new ParentFrame();
         rigidbodies.Walk(rigidbody =>
         {
             var body = rigidbody.Body!;
@@ -257,9 +258,38 @@ internal sealed class PhysicsSystem : IEngineSystem
             if (moving)
                 awake.Add(rigidbody);
             var transform = rigidbody.Transform;
-            transform.SetPositionAndRotation(body.Position, body.Rotation);
+            var (position, rotation) = parents.ToLocal(transform.Parent, body.Position, body.Rotation);
+            transform.LocalRotation = rotation;
+            transform.LocalPosition = position;
             rigidbody.SyncedVersion = transform.Version;
         });
+    }
+
+    /// <summary>
+    /// World-to-local conversion for one parent at a time: freed pieces share one holder, whose inverse is then
+    /// computed once per step instead of once per piece.
+    /// </summary>
+    private struct ParentFrame
+    {
+        private Transform? parent;
+        private int version;
+        private Matrix4x4 toLocal;
+        private Quaternion inverseRotation;
+
+        public (Vector3 Position, Quaternion Rotation) ToLocal(Transform? of, Vector3 position, Quaternion rotation)
+        {
+            if (of == null)
+                return (position, rotation);
+            // Any move of the parent (or above it) bumps its version, including a body written just before.
+            if (of != parent || of.Version != version)
+            {
+                parent = of;
+                version = of.Version;
+                toLocal = of.WorldToLocalMatrix;
+                inverseRotation = Quaternion.Inverse(of.Rotation);
+            }
+            return (Vector3.Transform(position, toLocal), inverseRotation * rotation);
+        }
     }
 
     private static void DeliverContact(ContactEvent contact)

@@ -7,6 +7,11 @@ namespace Tamberlyn.Engine;
 /// rigid body of its own) form one compound body. A kinematic body follows its Transform and is moved by
 /// nothing else; a dynamic one is moved by the simulation, which writes its pose back to the Transform after
 /// every step. A rigid body added at run time starts at rest.
+/// Collider changes (a piece re-parented, given its own rigid body, switched off) are applied together before
+/// the next step, so that a compound losing many pieces in one frame is rebuilt once. Until then a compound
+/// keeps its old centre of mass: <see cref="Velocity"/> is that centre's, while <see cref="GetPointVelocity"/>
+/// and <see cref="AngularVelocity"/> are exact either way. <see cref="WorldCenterOfMass"/> and
+/// <see cref="IsSleeping"/> apply the pending changes first.
 /// </summary>
 public sealed class Rigidbody : Component
 {
@@ -22,8 +27,7 @@ public sealed class Rigidbody : Component
             if (!(value > 0f) || !float.IsFinite(value))
                 throw new ArgumentOutOfRangeException(nameof(value), value, "Mass must be positive and finite.");
             mass = value;
-            if (Live is { } body)
-                body.Mass = value;
+            Body?.Mass = value;
         }
     }
 
@@ -33,18 +37,17 @@ public sealed class Rigidbody : Component
         set
         {
             isKinematic = value;
-            if (Live is { } body)
-                body.Motion = Motion;
+            Body?.Motion = Motion;
         }
     }
 
     /// <summary>Velocity of the centre of mass, m/s. Kinematic bodies ignore writes: they only follow their Transform.</summary>
     public Vector3 Velocity
     {
-        get => Live?.Velocity ?? Vector3.Zero;
+        get => Body?.Velocity ?? Vector3.Zero;
         set
         {
-            if (Live is { Motion: BodyMotion.Dynamic } body)
+            if (Body is { Motion: BodyMotion.Dynamic } body)
                 body.Velocity = value;
         }
     }
@@ -52,10 +55,10 @@ public sealed class Rigidbody : Component
     /// <summary>Radians per second about the centre of mass, in world axes.</summary>
     public Vector3 AngularVelocity
     {
-        get => Live?.AngularVelocity ?? Vector3.Zero;
+        get => Body?.AngularVelocity ?? Vector3.Zero;
         set
         {
-            if (Live is { Motion: BodyMotion.Dynamic } body)
+            if (Body is { Motion: BodyMotion.Dynamic } body)
                 body.AngularVelocity = value;
         }
     }
@@ -72,7 +75,7 @@ public sealed class Rigidbody : Component
 
     internal BodyMotion Motion => isKinematic ? BodyMotion.Kinematic : BodyMotion.Dynamic;
 
-    /// <summary>The body with every pending collider change applied, so that what is read is up to date.</summary>
+    /// <summary>The body with every pending collider change applied.</summary>
     private PhysicsBody? Live
     {
         get
@@ -83,12 +86,12 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Velocity of the body's material at a world point: that of the centre plus the spin's share.</summary>
-    public Vector3 GetPointVelocity(Vector3 worldPoint) => Live?.GetPointVelocity(worldPoint) ?? Vector3.Zero;
+    public Vector3 GetPointVelocity(Vector3 worldPoint) => Body?.GetPointVelocity(worldPoint) ?? Vector3.Zero;
 
     /// <summary>Pushes the body through its centre of mass; kinematic bodies are not pushed.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (Live is not { Motion: BodyMotion.Dynamic } body)
+        if (Body is not { Motion: BodyMotion.Dynamic } body)
             return;
         if (mode == ForceMode.Impulse)
             body.ApplyImpulse(force);
@@ -96,7 +99,7 @@ public sealed class Rigidbody : Component
             body.AddForce(force);
     }
 
-    public void WakeUp() => Live?.WakeUp();
+    public void WakeUp() => Body?.WakeUp();
 
     protected override void OnEnable() => PhysicsSystem.Require.Add(this);
 

@@ -70,7 +70,10 @@ public sealed class ContactEventTests : PhysicsSceneTest
     public void A_handler_may_free_every_piece_of_the_body_it_is_told_about()
     {
         var (point, pieces) = ControlPoint(new Vector3(0f, 3f, 0f), 4, kinematic: false);
+        // A holder placed and turned arbitrarily: the freed pieces' poses are written in its frame.
         var holder = new GameObject("Destroy Objects");
+        holder.Transform.Position = new Vector3(5f, 1f, -2f);
+        holder.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
         point.GameObject.AddComponent<FreeOnImpact>().holder = holder;
 
         Host.RunFor(3);
@@ -80,6 +83,7 @@ public sealed class ContactEventTests : PhysicsSceneTest
         {
             Assert.Same(holder.Transform, p.Transform.Parent);
             Assert.InRange(p.Transform.Position.Y, 0.45f, 0.55f);
+            Assert.InRange(p.Transform.Position.X, -2.1f, 2.1f);
         });
         Assert.Empty(Logs.Errors);
     }
