@@ -171,14 +171,30 @@ public sealed class ButtonAndPointerTests : UiTest
         Assert.Equal(2, probe.Seen[1].Count);
     }
 
+    [Fact]
+    public void A_press_on_the_scene_clears_the_selection_before_the_camera_looks()
+    {
+        Host.Tap(OnButton);
+        Host.RunFrames(2);
+        Assert.Same(button.GameObject, Ui.SelectedObject);
+
+        var probe = new GameObject("camera").AddComponent<PointerProbe>();
+        Host.Script.Press(Outside);
+        Host.Step();
+        Assert.Equal([false], probe.Seen.Select(s => s.Selected));
+    }
+
     private sealed class PointerProbe : Component
     {
-        public readonly List<(bool Finger0, bool Finger1, int Count)> Seen = [];
+        public readonly List<(bool Finger0, bool Finger1, int Count, bool Selected)> Seen = [];
 
         protected override void Update()
         {
-            if (Input.TouchCount > 0)
-                Seen.Add((Ui.IsPointerOverUi(0), Ui.IsPointerOverUi(1), Input.TouchCount));
+            if (Input.TouchCount == 0)
+                return;
+            // Read first, so nothing else has made the UI look at this frame's touches yet.
+            var selected = Ui.SelectedObject != null;
+            Seen.Add((Ui.IsPointerOverUi(0), Ui.IsPointerOverUi(1), Input.TouchCount, selected));
         }
     }
 }

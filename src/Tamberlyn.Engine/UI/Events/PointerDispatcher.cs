@@ -18,9 +18,29 @@ internal sealed class PointerDispatcher(UiSystem system)
     /// <summary>Pixels a finger must travel before a press becomes a drag.</summary>
     public int DragThreshold { get; set; } = 10;
 
-    public GameObject? Hovered { get; private set; }
+    private GameObject? hovered;
+    private GameObject? selected;
 
-    public GameObject? Selected { get; set; }
+    /// <summary>The top-most UI object under the mouse pointer this frame.</summary>
+    public GameObject? Hovered
+    {
+        get
+        {
+            Resolve();
+            return hovered;
+        }
+    }
+
+    /// <summary>The control pressed last; a press this frame has already moved it when this is read.</summary>
+    public GameObject? Selected
+    {
+        get
+        {
+            Resolve();
+            return selected;
+        }
+        set => selected = value;
+    }
 
     public bool IsOverUi(int fingerId)
     {
@@ -41,12 +61,13 @@ internal sealed class PointerDispatcher(UiSystem system)
                 return true;
             any = true;
         }
-        return !any && Hovered != null;
+        return !any && hovered != null;
     }
 
     /// <summary>A finger pressed <paramref name="target"/> and is still over it.</summary>
     public bool IsPressing(Component target)
     {
+        Resolve();
         foreach (var state in pointers.Values)
         {
             if (state.PressTarget == target && state.Hit != null && state.Hit.Transform.IsChildOf(target.Transform))
@@ -55,7 +76,7 @@ internal sealed class PointerDispatcher(UiSystem system)
         return false;
     }
 
-    public bool IsHovering(Component target) => Hovered is { } hovered && hovered.Transform.IsChildOf(target.Transform);
+    public bool IsHovering(Component target) => Hovered is { } over && over.Transform.IsChildOf(target.Transform);
 
     public void Resolve()
     {
@@ -74,7 +95,7 @@ internal sealed class PointerDispatcher(UiSystem system)
             if (touch.Phase == TouchPhase.Began)
                 Press(state);
         }
-        Hovered = system.Raycast(Input.PointerPosition);
+        hovered = system.Raycast(Input.PointerPosition);
     }
 
     /// <summary>Sends this frame's events (end of frame).</summary>
@@ -116,7 +137,7 @@ internal sealed class PointerDispatcher(UiSystem system)
                     break;
             }
         }
-        if (Input.MouseWheel != 0f && Find<IScrollHandler>(Hovered) is { } scroll)
+        if (Input.MouseWheel != 0f && Find<IScrollHandler>(hovered) is { } scroll)
         {
             var notches = Input.MouseWheel;
             Send((Component)scroll, nameof(IScrollHandler.OnScroll), () => scroll.OnScroll(notches));
@@ -126,8 +147,8 @@ internal sealed class PointerDispatcher(UiSystem system)
     public void Clear()
     {
         pointers.Clear();
-        Hovered = null;
-        Selected = null;
+        hovered = null;
+        selected = null;
     }
 
     private void Press(PointerState state)
@@ -138,7 +159,7 @@ internal sealed class PointerDispatcher(UiSystem system)
         state.DragTarget = (Component?)Find<IDragHandler>(state.Hit);
         state.Dragging = false;
         state.EligibleForClick = state.PressTarget != null;
-        Selected = Find<Selectable>(state.Hit)?.GameObject;
+        selected = Find<Selectable>(state.Hit)?.GameObject;
     }
 
     private void Drag(PointerState state)
