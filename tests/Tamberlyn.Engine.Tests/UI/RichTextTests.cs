@@ -33,6 +33,5 @@ public sealed class RichTextTests
     {
         var spans = RichText.Parse($"Read our {open}<color=#5FBB46>Terms</color></link> now");
         Assert.Equal([new("Read our "), new("Terms", Green, LinkId: id), new(" now")], spans);
-        Assert.Equal("Read our Terms now", RichText.Plain($"Read our {open}<color=#5FBB46>Terms</color></link> now"));
     }
 }

@@ -65,9 +65,6 @@ public static class RichText
         return spans;
     }
 
-    /// <summary>Joins the spans' text: what the player reads.</summary>
-    public static string Plain(string text) => string.Concat(Parse(text).Select(s => s.Text));
-
     private static bool Apply(ReadOnlySpan<char> tag, Stack<Color> colors, ref int bold, ref int italic, ref string? link, out bool lineBreak)
     {
         lineBreak = false;
