@@ -41,10 +41,12 @@ public static class HiddenFaceSolver
             return [];
 
         var cell = MathF.Max(maxHalf, 1e-3f);
+        // One plane quantum for all faces, so faces of different sizes in one plane share a bucket.
+        var planeQuantum = 4f * (2e-3f + 1e-3f * maxHalf);
         var buckets = new Dictionary<Key, List<int>>();
         for (var k = 0; k < faces.Count; k++)
         {
-            var key = KeyOf(faces[k], cell);
+            var key = KeyOf(faces[k], cell, planeQuantum);
             if (!buckets.TryGetValue(key, out var list))
                 buckets[key] = list = [];
             list.Add(k);
@@ -54,7 +56,7 @@ public static class HiddenFaceSolver
         for (var k = 0; k < faces.Count; k++)
         {
             var a = faces[k];
-            var key = KeyOf(a, cell);
+            var key = KeyOf(a, cell, planeQuantum);
             var found = false;
             // Neighbouring buckets too: a face near a bucket edge may have its partner just across it.
             for (var dp = -1; dp <= 1 && !found; dp++)
@@ -111,7 +113,7 @@ public static class HiddenFaceSolver
     }
 
     // Faces that can touch share a plane: bucket by the plane (its normal up to sign, and offset) and a coarse cell in it.
-    private static Key KeyOf(FaceInfo f, float cell)
+    private static Key KeyOf(FaceInfo f, float cell, float planeQuantum)
     {
         var n = f.Normal;
         var flip = n.X < -1e-4f || (MathF.Abs(n.X) <= 1e-4f && (n.Y < -1e-4f || (MathF.Abs(n.Y) <= 1e-4f && n.Z < 0)));
@@ -123,7 +125,7 @@ public static class HiddenFaceSolver
         var plane = Vector3.Dot(n, f.Center);
         return new Key(
             (int)MathF.Round(n.X * angular), (int)MathF.Round(n.Y * angular), (int)MathF.Round(n.Z * angular),
-            (int)MathF.Round(plane / (Tolerance(f) * 4f)),
+            (int)MathF.Round(plane / planeQuantum),
             (int)MathF.Floor(Vector3.Dot(t1, f.Center) / cell), (int)MathF.Floor(Vector3.Dot(t2, f.Center) / cell));
     }
 

@@ -87,7 +87,11 @@ public sealed class MeshRenderer : Component
             UncoverAll();
     }
 
-    protected override void OnEnable() => RenderRegistry.Add(RenderRegistry.Renderers, this);
+    protected override void OnEnable()
+    {
+        RenderSystem.Ensure();
+        RenderRegistry.Add(RenderRegistry.Renderers, this);
+    }
 
     protected override void OnDisable()
     {

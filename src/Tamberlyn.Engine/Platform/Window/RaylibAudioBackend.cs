@@ -22,14 +22,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
     }
 
-    /// <summary>Opens the default device; null (device closed again) when there is none.</summary>
+    /// <summary>Opens the default device; null when there is none.</summary>
     public static RaylibAudioBackend? TryOpen()
     {
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady())
-            return new RaylibAudioBackend();
-        Raylib.CloseAudioDevice();
-        return null;
+        return Raylib.IsAudioDeviceReady() ? new RaylibAudioBackend() : null;
     }
 
     public void Play(int source, AudioClip clip, float volume, bool loop)

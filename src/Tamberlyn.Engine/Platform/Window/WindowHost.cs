@@ -1,0 +1,182 @@
+using Raylib_cs;
+
+namespace Tamberlyn.Engine;
+
+/// <summary>
+/// The frame loop in a desktop window: title "Tamberlyn", portrait 9:16 sized to the monitor unless
+/// "--window WxH" says otherwise, resizable, 60 frames a second. F11 toggles fullscreen and F2 saves a
+/// screenshot into the screenshot folder; Escape reaches the game as its back key instead of closing the window.
+/// Sound goes to the audio device, or is recorded silently when there is none.
+/// </summary>
+public sealed class WindowHost : EngineHost
+{
+    public const string Title = "Tamberlyn";
+    public const int TargetFps = 60;
+
+    private readonly WindowOptions windowOptions;
+    private readonly SceneRenderer renderer;
+    private readonly RaylibUiPainter uiPainter;
+    private bool screenshotRequested;
+    private bool captureRequested;
+    private FrameCapture? capture;
+
+    /// <summary>Opens the window. Throws <see cref="InvalidOperationException"/> with <see cref="DisplayCheck.NoDisplayMessage"/> when there is no display.</summary>
+    public WindowHost(HostOptions options, WindowOptions windowOptions, bool hidden = false, int targetFps = TargetFps)
+        : base(options, CheckedInput())
+    {
+        this.windowOptions = windowOptions;
+        Raylib.SetTraceLogLevel(Log.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
+        var flags = ConfigFlags.ResizableWindow;
+        if (hidden)
+            flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(windowOptions.Width ?? 720, windowOptions.Height ?? 1280, Title);
+        if (windowOptions.Width == null)
+            FitToMonitor();
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(targetFps);
+        renderer = new SceneRenderer();
+        uiPainter = new RaylibUiPainter(renderer.Textures, renderer.Fonts);
+        UpdateScreenInfo();
+
+        Device.Language = SystemLanguage.Detect(windowOptions.Language);
+        Device.IsTablet = Device.DecideTablet(windowOptions.Tablet, ScreenInfo.Width, ScreenInfo.Height);
+        Device.UseClipboard(() => Raylib.GetClipboardText_(), Raylib.SetClipboardText);
+
+        IAudioBackend? audio = RaylibAudioBackend.TryOpen();
+        if (audio == null)
+        {
+            Log.Info("No audio device could be opened: sounds are recorded, not played.");
+            audio = new SilentAudioBackend();
+        }
+        AddSystem(new AudioSystem(audio));
+    }
+
+    /// <summary>Instances and triangles drawn in the last frame.</summary>
+    public (int Instances, long Triangles) LastFrameStats => renderer.LastFrame;
+
+    /// <summary>Runs frames until the window is closed or <see cref="EngineHost.Quit"/> is called.</summary>
+    public void Run()
+    {
+        while (!Raylib.WindowShouldClose() && !QuitRequested)
+            Step();
+    }
+
+    /// <summary>One frame at the window's own pace.</summary>
+    public void Step()
+    {
+        UpdateScreenInfo();
+        // Layout measures text during the frame, so the UI must measure with the painter that will draw it.
+        if (UiSystem.Current is { } ui)
+            ui.Painter = uiPainter;
+        RunFrame(Raylib.GetFrameTime(), Raylib.GetTime());
+    }
+
+    /// <summary>Runs one frame and returns its pixels as drawn.</summary>
+    public FrameCapture StepAndCapture()
+    {
+        captureRequested = true;
+        Step();
+        var result = capture ?? throw new InvalidOperationException("The frame was not drawn.");
+        capture = null;
+        return result;
+    }
+
+    /// <summary>Saves the next frame as a PNG in the screenshot folder.</summary>
+    public void RequestScreenshot() => screenshotRequested = true;
+
+    protected override void Render()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F2))
+            screenshotRequested = true;
+        Raylib.BeginDrawing();
+        renderer.Draw(Camera.Main, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (UiSystem.Current is { } ui)
+        {
+            ui.Painter = uiPainter;
+            ui.Draw(uiPainter);
+            uiPainter.EndFrame();
+        }
+        // 2D drawing is batched until the frame ends: flush it, or read-backs miss the UI.
+        Rlgl.DrawRenderBatchActive();
+        if (screenshotRequested)
+        {
+            screenshotRequested = false;
+            SaveScreenshot();
+        }
+        if (captureRequested)
+        {
+            captureRequested = false;
+            capture = ReadScreen();
+        }
+        Raylib.EndDrawing();
+    }
+
+    protected override void DisposeBackend()
+    {
+        renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private static IInputSource CheckedInput()
+    {
+        // Without a display the window library does not fail, it crashes: refuse before touching it.
+        if (!DisplayCheck.HasDisplay())
+            throw new InvalidOperationException(DisplayCheck.NoDisplayMessage);
+        return new RaylibInputSource();
+    }
+
+    private static void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (mw, mh) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (w, h) = WindowSizing.FitPortrait(mw, mh);
+        Raylib.SetWindowSize(w, h);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (mw - w) / 2), (int)origin.Y + Math.Max(0, (mh - h) / 2));
+    }
+
+    private void UpdateScreenInfo()
+    {
+        ScreenInfo.Width = Raylib.GetScreenWidth();
+        ScreenInfo.Height = Raylib.GetScreenHeight();
+        ScreenInfo.Dpi = 96f * Raylib.GetWindowScaleDPI().X;
+        ScreenInfo.SafeArea = null;
+    }
+
+    private void SaveScreenshot()
+    {
+        try
+        {
+            Directory.CreateDirectory(windowOptions.ScreenshotFolder);
+            var path = Path.Combine(windowOptions.ScreenshotFolder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+            var image = Raylib.LoadImageFromScreen();
+            var saved = Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+            if (saved)
+                Log.Info($"Screenshot saved to {path}");
+            else
+                Log.Warning($"Screenshot could not be written to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Screenshot folder {windowOptions.ScreenshotFolder} is not writable: {e.Message}");
+        }
+    }
+
+    private static unsafe FrameCapture ReadScreen()
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var bytes = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+            return new FrameCapture(image.Width, image.Height, bytes);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

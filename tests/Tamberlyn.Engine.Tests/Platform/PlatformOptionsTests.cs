@@ -1,0 +1,99 @@
+namespace Tamberlyn.Engine.Tests.Platform;
+
+public class PlatformOptionsTests
+{
+    [Fact]
+    public void Window_options_are_read_among_other_arguments()
+    {
+        var options = WindowOptions.Parse(["--data", "/tmp/x", "--window", "540x960", "--lang", "ru", "--tablet"]);
+        Assert.Equal(540, options.Width);
+        Assert.Equal(960, options.Height);
+        Assert.Equal("ru", options.Language);
+        Assert.True(options.Tablet);
+        Assert.Null(WindowOptions.Parse([]).Width);
+    }
+
+    [Theory]
+    [InlineData("--window", "720")]
+    [InlineData("--window", "0x1280")]
+    [InlineData("--window", "-5x100")]
+    [InlineData("--window", "99999x100")]
+    [InlineData("--window", "7 20x1280")]
+    [InlineData("--lang", "r")]
+    [InlineData("--lang", "ru;rm -rf")]
+    public void Malformed_values_are_refused_with_the_option_named(string option, string value)
+    {
+        var e = Assert.Throws<ArgumentException>(() => WindowOptions.Parse([option, value]));
+        Assert.Contains(option, e.Message, StringComparison.Ordinal);
+        Assert.Throws<ArgumentException>(() => WindowOptions.Parse([option]));
+    }
+
+    [Theory]
+    [InlineData(1280, 1024, 518, 921)]
+    [InlineData(1920, 1080, 546, 972)]
+    [InlineData(800, 2400, 720, 1280)]
+    [InlineData(0, 0, 720, 1280)]
+    public void The_default_window_is_the_largest_portrait_that_fits(int mw, int mh, int w, int h)
+    {
+        Assert.Equal((w, h), WindowSizing.FitPortrait(mw, mh));
+    }
+
+    [Theory]
+    [InlineData(null, null, null, null, "en")]
+    [InlineData(null, null, null, "ru_RU.UTF-8", "ru")]
+    [InlineData(null, "tr_TR", null, "ru_RU.UTF-8", "tr")]
+    [InlineData(null, "C", "de_DE", "ru_RU", "de")]
+    [InlineData(null, "POSIX", null, "C.UTF-8", "en")]
+    [InlineData("vi", "ru_RU", null, null, "vi")]
+    [InlineData("pt-BR", null, null, null, "pt")]
+    public void The_language_comes_from_the_option_then_the_environment(string? option, string? lcAll, string? lcMessages, string? lang,
+        string expected)
+    {
+        var env = new Dictionary<string, string?> { ["LC_ALL"] = lcAll, ["LC_MESSAGES"] = lcMessages, ["LANG"] = lang };
+        Assert.Equal(expected, SystemLanguage.Detect(option, name => env.GetValueOrDefault(name)));
+    }
+
+    [Theory]
+    [InlineData(false, 720, 1280, false)]
+    [InlineData(false, 1080, 2340, false)]
+    [InlineData(false, 1536, 2048, true)]
+    [InlineData(false, 1600, 2560, true)]
+    [InlineData(false, 1280, 720, false)]
+    [InlineData(true, 720, 1280, true)]
+    public void Tablets_are_asked_for_or_squarer_than_phones(bool forced, int w, int h, bool tablet)
+    {
+        Assert.Equal(tablet, Device.DecideTablet(forced, w, h));
+    }
+
+    [Theory]
+    [InlineData(null, null, false)]
+    [InlineData(":99", null, true)]
+    [InlineData(null, "wayland-0", true)]
+    [InlineData(" ", "", false)]
+    public void A_display_is_needed_before_any_window(string? display, string? wayland, bool has)
+    {
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
+        Assert.Equal(has, DisplayCheck.HasDisplay(name => env.GetValueOrDefault(name)));
+    }
+
+    [Theory]
+    [InlineData("https://example.org/page?a=1&b=2", true)]
+    [InlineData("mailto:someone@example.org", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("https://example.org/\nrm", false)]
+    [InlineData("not a url", false)]
+    public void Only_web_and_mail_addresses_are_opened(string url, bool allowed)
+    {
+        Assert.Equal(allowed, UrlOpener.IsAllowed(url));
+    }
+
+    [Fact]
+    public void Opening_an_address_without_a_handler_reports_failure()
+    {
+        using var logs = Log.Capture();
+        Log.Echo = false;
+        Assert.False(UrlOpener.Open("https://example.org/$(touch /tmp/x)", "no-such-opener-program"));
+        Assert.Contains(logs.Infos, m => m.Contains("no-such-opener-program", StringComparison.Ordinal));
+    }
+}

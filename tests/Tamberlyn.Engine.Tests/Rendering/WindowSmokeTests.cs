@@ -1,0 +1,178 @@
+using System.Numerics;
+
+namespace Tamberlyn.Engine.Tests.Rendering;
+
+/// <summary>
+/// Opens the real window (hidden, 540 x 960), draws a small lit and fogged scene with instanced boxes and a UI with
+/// Latin and Cyrillic text, a button and a slider, and checks the pixels that came out.
+/// </summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    private static readonly Color Fog = new(0.8f, 0.84f, 0.9f);
+    private static readonly Color Sky = new(0.15f, 0.35f, 0.85f);
+    private static readonly Color Red = new(0.9f, 0.1f, 0.1f);
+
+    private readonly LogCapture logs;
+
+    public WindowSmokeTests()
+    {
+        Log.Echo = false;
+        logs = Log.Capture();
+    }
+
+    public void Dispose() => logs.Dispose();
+
+    [DisplayFact]
+    public void The_window_draws_sky_lit_faces_fog_and_text()
+    {
+        using var host = new WindowHost(new HostOptions(), new WindowOptions { Width = 540, Height = 960 }, hidden: true);
+        var (camera, boxes) = BuildScene();
+        var label = BuildUi();
+        host.Step();
+        var frame = host.StepAndCapture();
+        Assert.Equal((540, 960), (frame.Width, frame.Height));
+
+        // Sky: the top of the picture leans to the gradient's sky colour, the horizon to its horizon colour.
+        var top = frame.GetPixel(270, 5);
+        Assert.True(Distance(top, Sky) < Distance(top, Fog) && top.B > top.R + 0.3f, $"sky pixel {top}");
+
+        // The near box's front face faces the sun: bright red, untouched by fog.
+        var near = Sample(frame, camera, boxes[0]);
+        Assert.True(near.R > 0.8f && near.G < 0.25f && near.B < 0.25f, $"lit face {near}");
+
+        // The same red further away sinks into the fog, step by step.
+        var distances = boxes.Select(b => Distance(Sample(frame, camera, b), Fog)).ToArray();
+        Assert.True(distances[0] > distances[1] && distances[1] > distances[2] && distances[2] > distances[3],
+            $"fog distances {string.Join(", ", distances)}");
+        Assert.True(distances[3] < 0.15f, "the farthest box should be almost fog");
+
+        // Text: light glyph pixels on the dark panel, in both scripts.
+        var area = label.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(BrightPixels(frame, area with { Width = area.Width / 2 }) > 150, "Latin half has no glyph pixels");
+        Assert.True(BrightPixels(frame, area with { X = area.X + area.Width / 2, Width = area.Width / 2 }) > 150,
+            "Cyrillic half has no glyph pixels");
+        Assert.Empty(logs.Errors);
+    }
+
+    [DisplayFact]
+    public void Screenshots_land_in_the_screenshot_folder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), $"tamberlyn-shots-{Guid.NewGuid():N}");
+        try
+        {
+            using var host = new WindowHost(new HostOptions(), new WindowOptions { Width = 180, Height = 320, ScreenshotFolder = folder }, hidden: true);
+            host.RequestScreenshot();
+            host.Step();
+            var file = Assert.Single(Directory.GetFiles(folder, "*.png"));
+            Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, File.ReadAllBytes(file)[..4]);
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static (Camera Camera, Vector3[] Faces) BuildScene()
+    {
+        RenderSettings.Reset();
+        RenderSettings.Skybox = Material.CreateGradientSky(Sky, Fog, Fog);
+        RenderSettings.AmbientMode = AmbientMode.Flat;
+        RenderSettings.AmbientLight = new Color(0.2f, 0.2f, 0.2f);
+        RenderSettings.Fog = true;
+        RenderSettings.FogMode = FogMode.Linear;
+        RenderSettings.FogColor = Fog;
+        RenderSettings.FogStartDistance = 10f;
+        RenderSettings.FogEndDistance = 120f;
+
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.Color = Color.White;
+        sun.Transform.Rotation = MathUtil.FromEulerDegrees(30f, 0f, 0f);
+
+        var ground = new GameObject("Ground").AddComponent<MeshRenderer>();
+        ground.Mesh = PrimitiveMeshes.Plane(400f, 400f, 20);
+        ground.SharedMaterial = new Material(new Color(0.35f, 0.4f, 0.3f));
+
+        // Boxes at growing distance along the view, each raised so its face is clear of the others.
+        var material = new Material(Red);
+        var size = new Vector3(2f, 2f, 2f);
+        var centres = new[] { new Vector3(-1.5f, 1f, 0f), new Vector3(1.5f, 3f, 40f), new Vector3(-3f, 6f, 75f), new Vector3(5f, 10f, 110f) };
+        var box = PrimitiveMeshes.Box(size);
+        var renderers = new List<MeshRenderer>();
+        foreach (var c in centres)
+        {
+            var r = new GameObject("Box").AddComponent<MeshRenderer>();
+            r.Mesh = box;
+            r.SharedMaterial = material;
+            r.Transform.Position = c;
+            renderers.Add(r);
+        }
+        // A second cube behind the first, touching it: its hidden face must not matter.
+        var behind = new GameObject("Behind").AddComponent<MeshRenderer>();
+        behind.Mesh = box;
+        behind.SharedMaterial = material;
+        behind.Transform.Position = centres[0] + new Vector3(0, 0, 2f);
+        renderers.Add(behind);
+        MeshRenderer.CullHiddenFaces(renderers);
+
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 2f, -8f);
+        return (camera, centres.Select(c => c - new Vector3(0, 0, 1f)).ToArray());
+    }
+
+    private static Text BuildUi()
+    {
+        new GameObject("Canvas").AddComponent<Canvas>();
+        var canvas = EngineObject.FindObjectOfType<Canvas>()!;
+        var panel = Rectangle("Panel", canvas, 40, 1500, 1000, 140).GameObject.AddComponent<Image>();
+        panel.Color = new Color(0.05f, 0.05f, 0.1f);
+        var text = Rectangle("Label", canvas, 60, 1510, 960, 120).GameObject.AddComponent<Text>();
+        text.Content = "Demolition  Снос здания";
+        text.FontSize = 64;
+        text.Color = Color.White;
+        text.WordWrap = false;
+        text.Alignment = TextAnchor.MiddleCenter;
+
+        var button = Rectangle("Button", canvas, 340, 1680, 400, 100).GameObject.AddComponent<Image>();
+        button.Color = new Color(0.95f, 0.6f, 0.1f);
+        button.CornerRadius = 20f;
+        button.GameObject.AddComponent<Button>();
+
+        var track = Rectangle("Slider", canvas, 140, 1820, 800, 40).GameObject.AddComponent<Image>();
+        track.Color = new Color(0.3f, 0.3f, 0.3f);
+        var fill = Rectangle("Fill", track, 0, 0, 0, 0);
+        fill.GameObject.AddComponent<Image>().Color = new Color(0.2f, 0.8f, 0.3f);
+        fill.Stretch();
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.FillRect = fill;
+        slider.Value = 0.6f;
+        return text;
+    }
+
+    private static RectTransform Rectangle(string name, Component parent, float x, float y, float w, float h) =>
+        new GameObject(name, parent.Transform).AddComponent<RectTransform>()
+            .Place(Vector2.Zero, Vector2.Zero, new Vector2(x, y), new Vector2(w, h));
+
+    private static Color Sample(FrameCapture frame, Camera camera, Vector3 world)
+    {
+        var p = camera.WorldToScreenPoint(world);
+        return frame.GetPixel((int)p.X, (int)p.Y);
+    }
+
+    private static int BrightPixels(FrameCapture frame, Rect area)
+    {
+        var count = 0;
+        for (var y = (int)area.Y; y < (int)area.YMax; y++)
+        {
+            for (var x = (int)area.X; x < (int)area.XMax; x++)
+            {
+                var c = frame.GetPixel(x, y);
+                if (c.R > 0.7f && c.G > 0.7f && c.B > 0.7f)
+                    count++;
+            }
+        }
+        return count;
+    }
+
+    private static float Distance(Color a, Color b) => MathF.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
+}
