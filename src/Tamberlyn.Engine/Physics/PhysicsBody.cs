@@ -38,7 +38,7 @@ internal sealed class PhysicsBody
 
     public PhysicsWorld World { get; }
 
-    /// <summary>What this body stands for (a rigid body component); the world never reads it.</summary>
+    /// <summary>What this body stands for (a rigid body component, or the collider of a static body); the world never reads it.</summary>
     public object? Owner { get; set; }
 
     public IReadOnlyList<ColliderShape> Shapes => shapes;

@@ -60,8 +60,6 @@ internal sealed class PhysicsWorld : IDisposable
     /// <summary>Every body in the world, in a stable order that depends only on the calls made.</summary>
     public IReadOnlyList<PhysicsBody> Bodies => bodies;
 
-    public IReadOnlyList<TriggerVolume> Triggers => triggers.Volumes;
-
     /// <summary>Raised after a step, once per body pair per step, in body-id order.</summary>
     public event Action<ContactEvent>? ContactStarted;
 

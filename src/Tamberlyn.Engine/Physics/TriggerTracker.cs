@@ -10,8 +10,6 @@ internal sealed class TriggerTracker(CollisionLayers layers)
     private readonly List<TriggerVolume> volumes = [];
     private readonly List<TriggerEvent> pending = [];
 
-    public IReadOnlyList<TriggerVolume> Volumes => volumes;
-
     public void Add(TriggerVolume volume)
     {
         if (volume.IsRemoved || volumes.Contains(volume))
