@@ -3,7 +3,8 @@ namespace Tamberlyn.Engine;
 /// <summary>
 /// Finds colliders entering and leaving trigger volumes after each step. Only bodies that moved (awake,
 /// teleported or reshaped) are looked at, unless a volume itself is new or moved. An overlap ends exactly
-/// once: when the collider leaves, or when it is removed from the world while still inside.
+/// once: with an exit when the collider leaves, or silently when it is removed from the world (destroyed or
+/// switched off) while still inside — a deactivated control point has not left the drop area.
 /// </summary>
 internal sealed class TriggerTracker(CollisionLayers layers)
 {
@@ -29,14 +30,11 @@ internal sealed class TriggerTracker(CollisionLayers layers)
         volume.Inside.Clear();
     }
 
-    /// <summary>The collider is leaving the world: every overlap it still has ends now.</summary>
+    /// <summary>The collider is leaving the world: every overlap it still has ends now, without an exit.</summary>
     public void Forget(ColliderShape shape)
     {
         foreach (var volume in shape.Overlaps)
-        {
             volume.Inside.Remove(shape);
-            pending.Add(new TriggerEvent(volume, shape, Entered: false));
-        }
         shape.Overlaps.Clear();
     }
 

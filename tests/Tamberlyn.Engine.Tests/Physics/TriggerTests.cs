@@ -35,7 +35,7 @@ public sealed class TriggerTests : WorldTest
     }
 
     [Fact]
-    public void A_collider_removed_while_inside_leaves_exactly_once()
+    public void A_collider_removed_while_inside_ends_its_overlap_without_an_exit()
     {
         var sea = new BoxTrigger(new Vector3(10f, 2f, 10f)) { Position = new Vector3(0f, 1f, 0f) };
         World.AddTrigger(sea);
@@ -49,9 +49,11 @@ public sealed class TriggerTests : WorldTest
         World.RemoveBody(box);
         Steps(30);
 
-        var exit = Assert.Single(Exits);
-        Assert.Same(sea, exit.Trigger);
+        Assert.Empty(Exits);
         Assert.Empty(sea.Inside);
+        Box(new Vector3(0f, 3f, 0f));
+        Steps(60);
+        Assert.Equal(2, Entries.Count());
     }
 
     [Fact]

@@ -42,18 +42,20 @@ public sealed class TriggerEventTests : PhysicsSceneTest
     }
 
     [Fact]
-    public void A_piece_destroyed_inside_the_area_leaves_it_exactly_once()
+    public void Objects_destroyed_or_switched_off_inside_the_area_have_not_left_it()
     {
-        var piece = Cube("piece", new Vector3(1f, 0.5f, 0f));
-        Body(piece);
+        var destroyed = Cube("destroyed", new Vector3(1f, 0.5f, 0f));
+        var hidden = Cube("hidden", new Vector3(-1f, 0.5f, 0f));
+        Body(destroyed);
+        Body(hidden);
         Host.RunFor(1);
-        Assert.Single(area.Entered);
+        Assert.Equal(2, area.Entered.Count);
 
-        EngineObject.Destroy(piece);
+        EngineObject.Destroy(destroyed);
+        hidden.SetActive(false);
         Host.RunFor(1);
 
-        var exit = Assert.Single(area.Exited);
-        Assert.True(exit.Other.IsDestroyed);
+        Assert.Empty(area.Exited);
     }
 
     [Fact]
