@@ -23,16 +23,22 @@ public static class RenderBenchmark
             return 1;
         }
         var shotFolder = args.Length >= 2 && args[0] == "--shot" ? args[1] : null;
+        // One window for every case: reopening windows in one process is not reliable under Mesa.
+        using var host = new WindowHost(new HostOptions(), new WindowOptions { Width = 720, Height = 1280, ScreenshotFolder = shotFolder ?? Path.GetTempPath() },
+            targetFps: 0);
         Console.WriteLine("pieces  faces     fps   p50 ms  p95 ms  p99 ms  quads/frame");
+        var scene = 0;
         foreach (var count in new[] { 1000, 3000, 10000 })
         {
             foreach (var standing in new[] { true, false })
             {
-                using var host = new WindowHost(new HostOptions(), new WindowOptions { Width = 720, Height = 1280, ScreenshotFolder = shotFolder ?? Path.GetTempPath() },
-                    targetFps: 0);
-                var renderers = DemoTower.Build(count);
-                if (standing)
-                    MeshRenderer.CullHiddenFaces(renderers);
+                SceneManager.Define(new SceneDefinition(scene, $"{count} {standing}", _ =>
+                {
+                    var renderers = DemoTower.Build(count);
+                    if (standing)
+                        MeshRenderer.CullHiddenFaces(renderers);
+                }));
+                SceneManager.LoadScene(scene++);
                 for (var i = 0; i < WarmupFrames; i++)
                     host.Step();
                 var times = new double[MeasuredFrames];

@@ -4,7 +4,8 @@ namespace Tamberlyn.Engine.Tests.Rendering;
 
 /// <summary>
 /// Opens the real window (hidden, 540 x 960), draws a small lit and fogged scene with instanced boxes and a UI with
-/// Latin and Cyrillic text, a button and a slider, and checks the pixels that came out.
+/// Latin and Cyrillic text, a button and a slider, and checks the pixels that came out. One window per test run:
+/// reopening windows within one process is not reliable under Mesa.
 /// </summary>
 public sealed class WindowSmokeTests : IDisposable
 {
@@ -23,9 +24,10 @@ public sealed class WindowSmokeTests : IDisposable
     public void Dispose() => logs.Dispose();
 
     [DisplayFact]
-    public void The_window_draws_sky_lit_faces_fog_and_text()
+    public void The_window_draws_sky_lit_faces_fog_and_text_and_saves_screenshots()
     {
-        using var host = new WindowHost(new HostOptions(), new WindowOptions { Width = 540, Height = 960 }, hidden: true);
+        var folder = Path.Combine(Path.GetTempPath(), $"tamberlyn-shots-{Guid.NewGuid():N}");
+        using var host = new WindowHost(new HostOptions(), new WindowOptions { Width = 540, Height = 960, ScreenshotFolder = folder }, hidden: true);
         var (camera, boxes) = BuildScene();
         var label = BuildUi();
         host.Step();
@@ -51,16 +53,10 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(BrightPixels(frame, area with { Width = area.Width / 2 }) > 150, "Latin half has no glyph pixels");
         Assert.True(BrightPixels(frame, area with { X = area.X + area.Width / 2, Width = area.Width / 2 }) > 150,
             "Cyrillic half has no glyph pixels");
-        Assert.Empty(logs.Errors);
-    }
 
-    [DisplayFact]
-    public void Screenshots_land_in_the_screenshot_folder()
-    {
-        var folder = Path.Combine(Path.GetTempPath(), $"tamberlyn-shots-{Guid.NewGuid():N}");
+        // The screenshot key's picture is a PNG in the screenshot folder.
         try
         {
-            using var host = new WindowHost(new HostOptions(), new WindowOptions { Width = 180, Height = 320, ScreenshotFolder = folder }, hidden: true);
             host.RequestScreenshot();
             host.Step();
             var file = Assert.Single(Directory.GetFiles(folder, "*.png"));
@@ -71,6 +67,7 @@ public sealed class WindowSmokeTests : IDisposable
             if (Directory.Exists(folder))
                 Directory.Delete(folder, recursive: true);
         }
+        Assert.Empty(logs.Errors);
     }
 
     private static (Camera Camera, Vector3[] Faces) BuildScene()

@@ -22,6 +22,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly InstanceBatch sprites;
     private readonly Dictionary<Vector3, Matrix4x4[]> faceFrames = [];
     private readonly Mesh quad = PrimitiveMeshes.SharedUnitQuad;
+    private Vector3 eye;
 
     public SceneRenderer()
     {
@@ -101,6 +102,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var b in batches.Values)
             b.Clear();
         sprites.Clear();
+        eye = view.Position;
         foreach (var r in RenderRegistry.Renderers)
         {
             var mesh = r.Mesh;
@@ -145,6 +147,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    // Faces turned away from the eye are skipped here rather than culled by the GPU: on a software renderer even a
+    // culled triangle costs its vertex work, and a box never shows more than three faces.
     private void AddBox(Vector3 size, in Matrix4x4 world, BoxFaces hidden, Color color, Texture2D? texture, Color emission)
     {
         if (!faceFrames.TryGetValue(size, out var frames))
@@ -157,8 +161,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var batch = Batch(quad, texture, emission);
         for (var f = 0; f < 6; f++)
         {
-            if ((hidden & BoxFaceFrames.Flag(f)) == 0)
-                batch.Add(frames[f] * world, color);
+            if ((hidden & BoxFaceFrames.Flag(f)) != 0)
+                continue;
+            var face = frames[f] * world;
+            var normal = new Vector3(face.M31, face.M32, face.M33);
+            if (Vector3.Dot(normal, face.Translation - eye) >= 0f)
+                continue;
+            batch.Add(face, color);
         }
     }
 

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Tamberlyn.Engine.Tests.Core;
+
+namespace Tamberlyn.Engine.Tests.Rendering;
+
+public class ParticleEffectTests : HostTest
+{
+    private static ParticleEffect Effect(ParticleKind kind, float stream = 0f)
+    {
+        var go = new GameObject(kind.ToString());
+        go.Transform.Position = new Vector3(0, 10, 0);
+        go.SetActive(false);
+        var effect = go.AddComponent<ParticleEffect>();
+        effect.Kind = kind;
+        effect.StreamSeconds = stream;
+        go.SetActive(true);
+        return effect;
+    }
+
+    [Theory]
+    [InlineData(ParticleKind.Explosion, 4.5)]
+    [InlineData(ParticleKind.Dust, 6.0)]
+    [InlineData(ParticleKind.Splash, 2.2)]
+    [InlineData(ParticleKind.Fireworks, 2.2)]
+    public void Effects_burst_when_enabled_and_end_with_their_longest_lifetime(ParticleKind kind, double longest)
+    {
+        var effect = Effect(kind);
+        Assert.True(effect.ParticleCount > 10);
+        Host.RunFor(0.5);
+        Assert.True(effect.IsPlaying);
+        Host.RunFor(longest);
+        Assert.False(effect.IsPlaying);
+        Assert.Equal(0, effect.ParticleCount);
+    }
+
+    [Fact]
+    public void A_stream_keeps_dust_coming_until_it_ends()
+    {
+        var effect = Effect(ParticleKind.Dust, stream: 8f);
+        Host.RunFor(7);
+        Assert.True(effect.ParticleCount > 20, $"{effect.ParticleCount} particles after 7 s");
+        Host.RunFor(8);
+        Assert.False(effect.IsPlaying);
+    }
+
+    [Fact]
+    public void Debris_falls_and_sparks_spread_from_the_effect()
+    {
+        var explosion = Effect(ParticleKind.Explosion);
+        var fireworks = Effect(ParticleKind.Fireworks);
+        Host.RunFor(1.5);
+        var debris = explosion.Simulation!.Particles.Where(p => p.Debris).ToArray();
+        Assert.NotEmpty(debris);
+        Assert.All(debris, p => Assert.True(p.Velocity.Y < 0, "debris should be falling after 1.5 s"));
+        var spread = fireworks.Simulation!.Particles.Average(p => Vector3.Distance(p.Position, new Vector3(0, 10, 0)));
+        Assert.True(spread > 5f, $"sparks only {spread} m out");
+    }
+
+    [Fact]
+    public void The_same_seed_gives_the_same_effect()
+    {
+        var first = Effect(ParticleKind.Explosion).Simulation!.Particles.Select(p => p.Velocity).ToArray();
+        Host.Dispose();
+        using var again = new HeadlessHost();
+        var second = Effect(ParticleKind.Explosion).Simulation!.Particles.Select(p => p.Velocity).ToArray();
+        Assert.Equal(first, second);
+    }
+}
