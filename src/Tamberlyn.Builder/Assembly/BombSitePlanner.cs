@@ -1,0 +1,126 @@
+using System.Numerics;
+using Tamberlyn.Builder.Geometry;
+using Tamberlyn.Content;
+
+namespace Tamberlyn.Builder.Assembly;
+
+/// <summary>
+/// Puts bomb sites on the load-bearing bottom of a building: the control points standing lowest are spread
+/// over the screen, each chosen one gets a site, and its low neighbours join it as targets (up to four).
+/// </summary>
+public static class BombSitePlanner
+{
+    public const int MaxTargets = 4;
+
+    /// <summary>Closest two sites may come on the Main screen (normalised height units), so buttons stay apart.</summary>
+    public const float MinScreenSpacing = 0.09f;
+
+    public static int SiteCountFor(int pieceCount) => Math.Clamp(3 + pieceCount / 200, 4, 18);
+
+    public static List<TemplateBombSite> Plan(BuildingTemplate t, int wanted)
+    {
+        var infos = t.ControlPoints.Select(Describe).ToList();
+        var ground = infos.Min(i => i.Bounds.Min.Y);
+        var height = infos.Max(i => i.Bounds.Max.Y) - ground;
+        // Start with what stands on the ground; slender buildings need a taller base zone to fit their sites.
+        List<(int Cp, Vector3 Anchor)> best = [];
+        foreach (var zone in new[] { MathF.Max(3.2f, 0.1f * height), 0.22f * height, 0.36f * height })
+        {
+            var low = Enumerable.Range(0, infos.Count).Where(i => infos[i].Bounds.Min.Y <= ground + zone).ToList();
+            var cap = ground + MathF.Max(0.38f * height, 5f);
+            var chosen = Spread(t.Main, low.SelectMany(i => Anchors(infos[i].Bounds, infos[i].Center, cap).Select(a => (i, a))).ToList(), wanted);
+            if (chosen.Count > best.Count)
+                best = chosen;
+            if (best.Count >= wanted)
+                break;
+        }
+
+        var lowest = best.Select(c => c.Cp).ToList();
+        var zoneTop = ground + MathF.Max(3.2f, 0.1f * height);
+        var targets = lowest.ToDictionary(c => c, c => new List<int> { c });
+        foreach (var i in Enumerable.Range(0, infos.Count).Where(i => infos[i].Bounds.Min.Y <= zoneTop && !targets.ContainsKey(i)))
+        {
+            var nearest = lowest.Where(c => targets[c].Count < MaxTargets)
+                .OrderBy(c => Vector3.Distance(infos[c].Center, infos[i].Center)).ThenBy(c => c).Cast<int?>().FirstOrDefault();
+            if (nearest is { } n && Vector3.Distance(infos[n].Center, infos[i].Center) < 12f)
+                targets[n].Add(i);
+        }
+
+        return best
+            .OrderBy(c => MathF.Round(c.Anchor.Y / 3f)).ThenBy(c => Screen(t.Main, c.Anchor).X)
+            .Select(c =>
+            {
+                var site = new TemplateBombSite { Position = c.Anchor };
+                site.TargetControlPoints.AddRange(targets[c.Cp]);
+                return site;
+            })
+            .ToList();
+    }
+
+    /// <summary>Farthest-point sampling on the Main screen: each pick is the candidate farthest from those already picked, one per control point.</summary>
+    private static List<(int Cp, Vector3 Anchor)> Spread(CameraViewpoint view, List<(int Cp, Vector3 Anchor)> candidates, int wanted)
+    {
+        var chosen = new List<(int Cp, Vector3 Anchor)>();
+        if (candidates.Count == 0)
+            return chosen;
+        var screen = candidates.Select(c => Screen(view, c.Anchor)).ToArray();
+        var first = Enumerable.Range(0, candidates.Count).OrderBy(i => screen[i].X).ThenBy(i => screen[i].Y).First();
+        var picked = new List<int> { first };
+        while (picked.Count < wanted)
+        {
+            var bestIndex = -1;
+            var bestDistance = 0f;
+            for (var i = 0; i < candidates.Count; i++)
+            {
+                if (picked.Any(p => candidates[p].Cp == candidates[i].Cp))
+                    continue;
+                var d = picked.Min(p => Vector2.Distance(screen[p], screen[i]));
+                if (d > bestDistance)
+                    (bestIndex, bestDistance) = (i, d);
+            }
+            if (bestIndex < 0 || bestDistance < MinScreenSpacing)
+                break;
+            picked.Add(bestIndex);
+        }
+        chosen.AddRange(picked.Select(i => candidates[i]));
+        return chosen;
+    }
+
+    /// <summary>Places on a control point where a charge could go: low on it, a third and half way up, never above <paramref name="cap"/>.</summary>
+    private static IEnumerable<Vector3> Anchors(Aabb bounds, Vector3 center, float cap)
+    {
+        var extent = bounds.Size.Y;
+        foreach (var f in new[] { 0f, 0.3f, 0.55f })
+        {
+            var y = bounds.Min.Y + MathF.Min(1.2f, extent * 0.35f) + f * extent;
+            if (f == 0f || y <= MathF.Min(cap, bounds.Max.Y))
+                yield return new Vector3(center.X, MathF.Min(y, bounds.Max.Y), center.Z);
+        }
+    }
+
+    /// <summary>Sites a recipe placed itself: each target point names the control point of the piece nearest to it.</summary>
+    public static List<TemplateBombSite> Resolve(BuildingTemplate t, IReadOnlyList<SiteSpec> specs)
+    {
+        var pieces = t.AllPieces().Select(p => (p.Ref.ControlPoint, Position: p.ControlPoint.Position + p.Piece.LocalPosition)).ToList();
+        return specs.Select(spec =>
+        {
+            var site = new TemplateBombSite { Position = spec.Position };
+            foreach (var target in spec.Targets)
+            {
+                var cp = pieces.MinBy(p => Vector3.DistanceSquared(p.Position, target)).ControlPoint;
+                if (!site.TargetControlPoints.Contains(cp))
+                    site.TargetControlPoints.Add(cp);
+            }
+            return site;
+        }).ToList();
+    }
+
+    private static Vector2 Screen(CameraViewpoint view, Vector3 p)
+    {
+        var (x, y, _) = ViewProjection.Project(view, p);
+        return new Vector2(x * ViewProjection.Aspect, y);
+    }
+
+    private static (Aabb Bounds, Vector3 Center) Describe(TemplateControlPoint cp) =>
+        (Aabb.Of(cp.Pieces.SelectMany(p => p.WorldPoints(cp.Position))), cp.Position);
+}

@@ -1,0 +1,24 @@
+namespace Tamberlyn.Builder.Assembly;
+
+/// <summary>How hard a building is to bring down: the thresholds and forces its control points and pieces get.</summary>
+/// <param name="ImpactForce">Squared contact speed (m²/s²) above which a control point lets go of its pieces.</param>
+/// <param name="DestroyPercent">Share of a blasted control point's pieces that are blown outward.</param>
+/// <param name="BlastSpeed">Speed (m/s) a blown piece leaves with; its bomb force is its mass times this.</param>
+public sealed record Strength(float ImpactForce, float DestroyPercent, float BlastSpeed, float BombDestroyTime, float BombDestroyDelayTime)
+{
+    /// <summary>
+    /// Rises with the class and, within a class, along the catalogue (<paramref name="progress"/> 0..1). A fall of
+    /// h metres hits at v² = 2gh, so 25 m²/s² breaks on about a 1.3 m drop and 90 only on a 4.6 m one.
+    /// </summary>
+    public static Strength For(StrengthClass strengthClass, float progress)
+    {
+        var c = (int)strengthClass;
+        var p = Math.Clamp(progress, 0f, 1f);
+        return new Strength(
+            ImpactForce: 25f + 14f * c + 20f * p,
+            DestroyPercent: 35f + 4f * c + 5f * p,
+            BlastSpeed: 7f + 1.5f * c + 3f * p,
+            BombDestroyTime: 0.75f,
+            BombDestroyDelayTime: 0.15f);
+    }
+}

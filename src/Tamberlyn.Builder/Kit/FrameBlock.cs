@@ -1,0 +1,58 @@
+using System.Numerics;
+using Tamberlyn.Builder.Geometry;
+
+namespace Tamberlyn.Builder.Kit;
+
+/// <summary>
+/// Builds a <see cref="BlockSpec"/>. Each footprint cell gets a column at its centre, so every control point
+/// (a cell over a band of storeys) stands on its own walls and column rather than leaning on its neighbours.
+/// </summary>
+public static class FrameBlock
+{
+    public static void Build(Blueprint b, BlockSpec s)
+    {
+        var cellsX = Math.Max(1, (int)MathF.Round(s.Width / s.CellSize));
+        var cellsZ = Math.Max(1, (int)MathF.Round(s.Depth / s.CellSize));
+        var cellW = s.Width / cellsX;
+        var cellD = s.Depth / cellsZ;
+        var t = s.WallThickness;
+        var wallHeight = s.StoreyHeight - s.SlabThickness;
+        var part = b.Part;
+        var x0 = s.Base.X - s.Width / 2f;
+        var z0 = s.Base.Z - s.Depth / 2f;
+
+        for (var storey = 0; storey < s.Storeys; storey++)
+        {
+            var y0 = s.Base.Y + storey * s.StoreyHeight;
+            var wallY = y0 + wallHeight / 2f;
+            var wall = storey == 0 && s.GroundWall is { } g ? g : s.Wall;
+            var band = storey / s.BandStoreys;
+            for (var ix = 0; ix < cellsX; ix++)
+            {
+                for (var iz = 0; iz < cellsZ; iz++)
+                {
+                    b.FixedGroup = new GroupKey(part, band, ix, iz);
+                    var cx0 = x0 + ix * cellW;
+                    var cz0 = z0 + iz * cellD;
+                    // Front and back walls run the full width; side walls fit between them.
+                    if (iz == 0)
+                        b.Box(new Vector3(cx0 + cellW / 2f, wallY, z0 + t / 2f), new Vector3(cellW, wallHeight, t), wall);
+                    if (iz == cellsZ - 1)
+                        b.Box(new Vector3(cx0 + cellW / 2f, wallY, z0 + s.Depth - t / 2f), new Vector3(cellW, wallHeight, t), wall);
+                    var sideZ0 = iz == 0 ? cz0 + t : cz0;
+                    var sideZ1 = iz == cellsZ - 1 ? cz0 + cellD - t : cz0 + cellD;
+                    if (ix == 0)
+                        b.Box(new Vector3(x0 + t / 2f, wallY, (sideZ0 + sideZ1) / 2f), new Vector3(t, wallHeight, sideZ1 - sideZ0), wall);
+                    if (ix == cellsX - 1)
+                        b.Box(new Vector3(x0 + s.Width - t / 2f, wallY, (sideZ0 + sideZ1) / 2f), new Vector3(t, wallHeight, sideZ1 - sideZ0), wall);
+                    if (cellW > 3.5f || cellD > 3.5f)
+                        b.Box(new Vector3(cx0 + cellW / 2f, wallY, cz0 + cellD / 2f), new Vector3(0.5f, wallHeight, 0.5f), s.Column ?? s.Slab);
+                    if (storey < s.Storeys - 1 || !s.OpenTop)
+                        b.Box(new Vector3(cx0 + cellW / 2f, y0 + s.StoreyHeight - s.SlabThickness / 2f, cz0 + cellD / 2f),
+                            new Vector3(cellW, s.SlabThickness, cellD), s.Slab);
+                }
+            }
+        }
+        b.FixedGroup = null;
+    }
+}

@@ -1,0 +1,189 @@
+using System.Numerics;
+using Tamberlyn.Builder.Assembly;
+using Tamberlyn.Builder.Geometry;
+using Tamberlyn.Content;
+
+namespace Tamberlyn.Builder.Lint;
+
+/// <summary>
+/// Content rules for a building template beyond what the file format enforces: the building stands on the
+/// ground around the axis, its pieces are of sensible size and never start inside each other, the top piece
+/// is the highest, the drop area holds the building, the sites sit low and apart on screen, the viewpoints
+/// show all of it, and the tutorial's lit sites bring it down.
+/// </summary>
+public static class TemplateLint
+{
+    /// <summary>The sites the tutorial lights, by position in the site list.</summary>
+    public static readonly int[] TutorialSites = [5, 7, 9, 11, 13];
+
+    public const float MaxPieceExtent = 3.6f;
+    public const float MinPieceExtent = 0.08f;
+    public const float MaxControlPointExtent = 45f;
+
+    public static List<string> Check(BuildingTemplate t, LintExpectations expect)
+    {
+        var problems = TemplateValidator.Problems(t);
+        if (problems.Count > 0)
+            return problems;
+        var pieces = t.AllPieces().Select(p => new LintPiece(p.Ref, p.Piece.WorldPoints(p.ControlPoint.Position).ToArray())).ToList();
+        var all = pieces.SelectMany(p => p.Points).ToList();
+        var bounds = Aabb.Of(all);
+        var height = bounds.Max.Y;
+
+        CheckPieces(t, pieces, expect, problems);
+        CheckControlPoints(t, problems);
+        var top = t.PiecePosition(t.TopPiece).Y;
+        var highest = t.AllPieces().Max(p => p.ControlPoint.Position.Y + p.Piece.LocalPosition.Y);
+        if (top < highest - 1e-4f || top <= 0f)
+            problems.Add($"the top piece stands at {top:0.00} m but the highest piece at {highest:0.00} m");
+        if (MathF.Abs(bounds.Center.X) > 0.15f * bounds.Size.X + 1f || MathF.Abs(bounds.Center.Z) > 0.15f * bounds.Size.Z + 1f)
+            problems.Add($"the building is not centred on the vertical axis (footprint centre {bounds.Center.X:0.0}, {bounds.Center.Z:0.0})");
+        var outside = all.Where(p => !t.DropArea.Contains(p)).ToList();
+        if (outside.Count > 0)
+            problems.Add($"the drop area leaves out part of the building (at {outside[0]})");
+        CheckViews(t, all, problems);
+        CheckSites(t, height, expect, problems);
+        var used = t.AllPieces().Select(p => p.Piece.MaterialIndex).ToHashSet();
+        if (used.Count != t.Materials.Count)
+            problems.Add($"{t.Materials.Count - used.Count} materials of the palette are never used");
+        CheckOverlaps(pieces, problems);
+        return problems;
+    }
+
+    private static void CheckPieces(BuildingTemplate t, List<LintPiece> pieces, LintExpectations expect, List<string> problems)
+    {
+        if (t.TotalPieceCount < expect.MinPieces || t.TotalPieceCount > expect.MaxPieces)
+            problems.Add($"{t.TotalPieceCount} pieces, outside {expect.MinPieces}..{expect.MaxPieces}");
+        var below = pieces.Where(p => p.Points.Min(v => v.Y) < -1e-3f).ToList();
+        if (below.Count > 0)
+            problems.Add($"{below.Count} pieces reach below the ground, first {below[0].Ref}");
+        var sizes = pieces.Select(p => (p.Ref, Size: Aabb.Of(LocalPoints(t, p.Ref)).Size)).ToList();
+        var big = sizes.Where(s => MathF.Max(s.Size.X, MathF.Max(s.Size.Y, s.Size.Z)) > MaxPieceExtent).ToList();
+        if (big.Count > 0)
+            problems.Add($"{big.Count} pieces are longer than {MaxPieceExtent} m, first {big[0].Ref} ({big[0].Size})");
+        var thin = sizes.Where(s => MathF.Min(s.Size.X, MathF.Min(s.Size.Y, s.Size.Z)) < MinPieceExtent).ToList();
+        if (thin.Count > 0)
+            problems.Add($"{thin.Count} pieces are thinner than {MinPieceExtent} m, first {thin[0].Ref}");
+    }
+
+    /// <summary>A piece's points in its own frame, where a box's size is its extent whatever its rotation.</summary>
+    private static IEnumerable<Vector3> LocalPoints(BuildingTemplate t, PieceRef r) => t.Piece(r).Shape.Points;
+
+    private static void CheckControlPoints(BuildingTemplate t, List<string> problems)
+    {
+        for (var c = 0; c < t.ControlPoints.Count; c++)
+        {
+            var cp = t.ControlPoints[c];
+            if (cp.Pieces.Count > ControlPointSplitter.MaxPieces)
+                problems.Add($"control point {c} holds {cp.Pieces.Count} pieces, more than {ControlPointSplitter.MaxPieces}");
+            var extent = Aabb.Of(cp.Pieces.SelectMany(p => p.WorldPoints(cp.Position))).Size;
+            if (MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z)) > MaxControlPointExtent)
+                problems.Add($"control point {c} spans {extent} m, more than one body should");
+        }
+    }
+
+    private static void CheckViews(BuildingTemplate t, List<Vector3> all, List<string> problems)
+    {
+        foreach (var (name, view) in new[] { ("Main", t.Main), ("Second", t.Second) })
+        {
+            if (!CameraFraming.Fits(all, view))
+                problems.Add($"the {name} viewpoint does not show the whole building");
+            var ys = all.Select(p => ViewProjection.Project(view, p).Y).ToList();
+            var xs = all.Select(p => ViewProjection.Project(view, p).X).ToList();
+            if (ys.Max() - ys.Min() < 0.6f && xs.Max() - xs.Min() < 1.2f)
+                problems.Add($"the building looks small from the {name} viewpoint");
+        }
+        if (t.Main.Position.Z >= 0f || t.Second.Position.Z >= 0f)
+            problems.Add("the viewpoints must look from the front (negative z)");
+    }
+
+    private static void CheckSites(BuildingTemplate t, float height, LintExpectations expect, List<string> problems)
+    {
+        var sites = t.BombSites;
+        var wanted = expect.IsTutorial ? Math.Max(14, expect.Sites) : expect.Sites;
+        if (sites.Count < Math.Min(wanted, 4) || sites.Count < wanted * 2 / 3)
+            problems.Add($"{sites.Count} bomb sites where {wanted} are wanted");
+        if (expect.IsTutorial && sites.Count < 14)
+            problems.Add($"the tutorial building needs at least 14 bomb sites, it has {sites.Count}");
+        for (var s = 0; s < sites.Count; s++)
+        {
+            var site = sites[s];
+            if (site.TargetControlPoints.Count is < 1 or > BombSitePlanner.MaxTargets)
+                problems.Add($"bomb site {s} targets {site.TargetControlPoints.Count} control points");
+            foreach (var c in site.TargetControlPoints)
+            {
+                var low = t.ControlPoints[c].Pieces.SelectMany(p => p.WorldPoints(t.ControlPoints[c].Position)).Min(p => p.Y);
+                if (low > MathF.Max(0.4f * height, 6f))
+                    problems.Add($"bomb site {s} targets control point {c}, which starts {low:0.0} m up: sites belong on the lower structure");
+            }
+            var (x, y, depth) = ViewProjection.Project(t.Main, site.Position);
+            if (depth <= 0f || MathF.Abs(x) > 1f || MathF.Abs(y) > 1f)
+                problems.Add($"bomb site {s} is off the Main screen");
+        }
+        for (var a = 0; a < sites.Count; a++)
+        for (var b = a + 1; b < sites.Count; b++)
+        {
+            var pa = Screen(t.Main, sites[a].Position);
+            var pb = Screen(t.Main, sites[b].Position);
+            if (Vector2.Distance(pa, pb) < BombSitePlanner.MinScreenSpacing * 0.6f)
+                problems.Add($"bomb sites {a} and {b} overlap on the Main screen");
+        }
+        if (expect.IsTutorial && sites.Count >= 14)
+        {
+            var lit = TutorialSites.SelectMany(i => sites[i].TargetControlPoints).ToHashSet();
+            var grounded = Enumerable.Range(0, t.ControlPoints.Count)
+                .Where(c => t.ControlPoints[c].Pieces.SelectMany(p => p.WorldPoints(t.ControlPoints[c].Position)).Min(p => p.Y) < 0.05f);
+            var missed = grounded.Where(c => !lit.Contains(c)).ToList();
+            if (missed.Count > 0)
+                problems.Add($"the tutorial's lit sites leave control points {string.Join(", ", missed)} standing on the ground");
+        }
+    }
+
+    private static Vector2 Screen(CameraViewpoint view, Vector3 p)
+    {
+        var (x, y, _) = ViewProjection.Project(view, p);
+        return new Vector2(x * ViewProjection.Aspect, y);
+    }
+
+    /// <summary>Pieces of different control points must not start inside each other: the solver would blow them apart.</summary>
+    private static void CheckOverlaps(List<LintPiece> pieces, List<string> problems)
+    {
+        var boxes = pieces.Select(p => Aabb.Of(p.Points)).ToArray();
+        var order = Enumerable.Range(0, pieces.Count).OrderBy(i => boxes[i].Min.X).ToArray();
+        var found = new List<string>();
+        var count = 0;
+        for (var i = 0; i < order.Length; i++)
+        {
+            var a = order[i];
+            for (var j = i + 1; j < order.Length; j++)
+            {
+                var b = order[j];
+                if (boxes[b].Min.X > boxes[a].Max.X)
+                    break;
+                if (pieces[a].Ref.ControlPoint == pieces[b].Ref.ControlPoint || !boxes[a].Overlaps(boxes[b]))
+                    continue;
+                if (!Gjk.Intersects(Shrunk(pieces[a].Points), Shrunk(pieces[b].Points)))
+                    continue;
+                count++;
+                if (found.Count < 3)
+                    found.Add($"{pieces[a].Ref} and {pieces[b].Ref} near {boxes[a].Center}");
+            }
+        }
+        if (count > 0)
+            problems.Add($"{count} pairs of pieces of different control points overlap, e.g. {string.Join("; ", found)}");
+    }
+
+    /// <summary>The points pulled 3 mm towards their centre, so that touching faces do not count as overlap.</summary>
+    private static Vector3[] Shrunk(Vector3[] points)
+    {
+        var c = points.Aggregate(Vector3.Zero, (s, p) => s + p) / points.Length;
+        return points.Select(p =>
+        {
+            var d = p - c;
+            var length = d.Length();
+            return length > 0.003f ? c + d * ((length - 0.003f) / length) : c;
+        }).ToArray();
+    }
+
+    private sealed record LintPiece(PieceRef Ref, Vector3[] Points);
+}
