@@ -8,7 +8,7 @@ public static class DemoTower
 {
     public static List<MeshRenderer> Build(int pieces)
     {
-        RenderSettings.Skybox = Material.CreateGradientSky(new Color(0.3f, 0.55f, 0.9f), new Color(0.78f, 0.85f, 0.92f), new Color(0.4f, 0.38f, 0.35f));
+        RenderSettings.Skybox = Material.CreateGradientSky(new Color(0.3f, 0.55f, 0.9f), new Color(0.78f, 0.85f, 0.92f), new Color(0.78f, 0.85f, 0.92f));
         RenderSettings.AmbientMode = AmbientMode.Trilight;
         RenderSettings.AmbientSkyColor = new Color(0.45f, 0.5f, 0.6f);
         RenderSettings.Fog = true;

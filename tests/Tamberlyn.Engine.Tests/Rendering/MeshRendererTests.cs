@@ -66,10 +66,10 @@ public class MeshRendererTests : HostTest
     }
 
     [Fact]
-    public void Render_settings_return_to_defaults_when_the_scene_closes()
+    public void Render_settings_return_to_defaults_when_the_scene_closes_and_keep_the_new_scenes_values()
     {
         SceneManager.Define(new SceneDefinition(0, "A", _ => new GameObject("Cam").AddComponent<Camera>()));
-        SceneManager.Define(new SceneDefinition(1, "B", _ => { }));
+        SceneManager.Define(new SceneDefinition(1, "B", _ => RenderSettings.FogColor = Color.Red));
         SceneManager.LoadScene(0);
         Host.Step();
         RenderSettings.Fog = true;
@@ -80,5 +80,7 @@ public class MeshRendererTests : HostTest
 
         Assert.False(RenderSettings.Fog);
         Assert.Equal(0.01f, RenderSettings.FogDensity);
+        // What the new scene sets while it is built stays.
+        Assert.Equal(Color.Red, RenderSettings.FogColor);
     }
 }
