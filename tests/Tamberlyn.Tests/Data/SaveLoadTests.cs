@@ -9,8 +9,13 @@ public sealed class SaveLoadTests : DataHost
 {
     private static SaveLoad StartUp() => new GameObject("SaveLoad").AddComponent<SaveLoad>();
 
-    private Dictionary<string, byte[]> FolderSnapshot() =>
-        Directory.GetFiles(Folder).Order().ToDictionary(Path.GetFileName, File.ReadAllBytes)!;
+    private Dictionary<string, byte[]> FolderSnapshot()
+    {
+        var files = new Dictionary<string, byte[]>();
+        foreach (var path in Directory.GetFiles(Folder))
+            files[Path.GetFileName(path)] = File.ReadAllBytes(path);
+        return files;
+    }
 
     [Fact]
     public void A_fresh_install_ends_its_first_start_up_with_the_first_run_data()
