@@ -19,8 +19,8 @@ public sealed record WindowOptions
 
     public string? Language { get; init; }
 
-    /// <summary>Where the screenshot key saves its pictures.</summary>
-    public string ScreenshotFolder { get; init; } = DataFolder.Path;
+    /// <summary>Where the screenshot key saves its pictures; by default the data folder as it is when the picture is taken.</summary>
+    public string? ScreenshotFolder { get; init; }
 
     /// <summary>Reads the window options; a malformed value throws <see cref="ArgumentException"/> saying which.</summary>
     public static WindowOptions Parse(IReadOnlyList<string> args)

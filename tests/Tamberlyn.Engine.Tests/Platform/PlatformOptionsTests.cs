@@ -96,4 +96,27 @@ public class PlatformOptionsTests
         Assert.False(UrlOpener.Open("https://example.org/$(touch /tmp/x)", "no-such-opener-program"));
         Assert.Contains(logs.Infos, m => m.Contains("no-such-opener-program", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Without_a_display_the_window_refuses_before_touching_the_window_library()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+        try
+        {
+            var e = Assert.Throws<InvalidOperationException>(() => new WindowHost(new HostOptions(), new WindowOptions()));
+            Assert.Equal(DisplayCheck.NoDisplayMessage, e.Message);
+            Assert.DoesNotContain('\n', e.Message);
+            // Nothing half-started is left behind: a headless host can start at once.
+            Assert.Null(EngineHost.Current);
+            using var headless = new HeadlessHost();
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
+        }
+    }
 }

@@ -148,10 +148,11 @@ public sealed class WindowHost : EngineHost
 
     private void SaveScreenshot()
     {
+        var folder = windowOptions.ScreenshotFolder ?? DataFolder.Path;
         try
         {
-            Directory.CreateDirectory(windowOptions.ScreenshotFolder);
-            var path = Path.Combine(windowOptions.ScreenshotFolder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+            Directory.CreateDirectory(folder);
+            var path = Path.Combine(folder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
             var image = Raylib.LoadImageFromScreen();
             var saved = Raylib.ExportImage(image, path);
             Raylib.UnloadImage(image);
@@ -162,7 +163,7 @@ public sealed class WindowHost : EngineHost
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Screenshot folder {windowOptions.ScreenshotFolder} is not writable: {e.Message}");
+            Log.Warning($"Screenshot folder {folder} is not writable: {e.Message}");
         }
     }
 
