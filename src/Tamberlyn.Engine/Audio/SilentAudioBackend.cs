@@ -45,8 +45,6 @@ public sealed class SilentAudioBackend : IAudioBackend
         voices.RemoveAll(v => v.Until <= now);
     }
 
-    public void Clear() => events.Clear();
-
     public void Dispose()
     {
     }

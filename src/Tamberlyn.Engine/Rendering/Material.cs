@@ -60,8 +60,6 @@ public sealed class Material
     public Color GetColor(string property) =>
         colors.TryGetValue(property, out var c) ? c : property == ColorProperty ? Color.White : Color.Black;
 
-    public bool HasColor(string property) => colors.ContainsKey(property);
-
     public void EnableKeyword(string keyword) => keywords.Add(keyword);
 
     public void DisableKeyword(string keyword) => keywords.Remove(keyword);

@@ -49,14 +49,6 @@ public sealed class Texture2D
         return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
     }
 
-    /// <summary>Replaces every pixel from RGBA8 bytes, rows from the top.</summary>
-    public void SetPixelData(ReadOnlySpan<byte> rgba)
-    {
-        if (rgba.Length != pixels.Length)
-            throw new ArgumentException($"Expected {pixels.Length} bytes for {Width}x{Height} RGBA, got {rgba.Length}.", nameof(rgba));
-        rgba.CopyTo(pixels);
-    }
-
     public void Apply() => Version++;
 
     private int Index(int x, int y)

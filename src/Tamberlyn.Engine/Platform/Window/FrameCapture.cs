@@ -7,8 +7,6 @@ public sealed class FrameCapture(int width, int height, byte[] rgba)
 
     public int Height { get; } = height;
 
-    public ReadOnlySpan<byte> Rgba => rgba;
-
     public Color GetPixel(int x, int y)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
