@@ -1,6 +1,8 @@
+using Tamberlyn.Data;
+
 namespace Tamberlyn;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args) => DataCommands.Handles(args) ? DataCommands.Run(args, Console.Out) : 0;
 }
