@@ -83,8 +83,19 @@ public sealed class MeshRenderer : Component
     /// <summary>Called by the renderer each frame: a moved box shows all its faces and those it used to cover.</summary>
     internal void CheckPlacement(in Matrix4x4 world)
     {
-        if ((HiddenFaces != BoxFaces.None || covering.Count > 0) && world != placementWhenCulled)
+        if ((HiddenFaces != BoxFaces.None || covering.Count > 0) && Moved(world, placementWhenCulled))
             UncoverAll();
+    }
+
+    // Rounding noise from the physics writing back an unchanged pose must not count as moving.
+    private static bool Moved(in Matrix4x4 a, in Matrix4x4 b)
+    {
+        const float tolerance = 1e-4f;
+        var d = a - b;
+        return MathF.Abs(d.M11) > tolerance || MathF.Abs(d.M12) > tolerance || MathF.Abs(d.M13) > tolerance
+            || MathF.Abs(d.M21) > tolerance || MathF.Abs(d.M22) > tolerance || MathF.Abs(d.M23) > tolerance
+            || MathF.Abs(d.M31) > tolerance || MathF.Abs(d.M32) > tolerance || MathF.Abs(d.M33) > tolerance
+            || MathF.Abs(d.M41) > tolerance || MathF.Abs(d.M42) > tolerance || MathF.Abs(d.M43) > tolerance;
     }
 
     protected override void OnEnable()

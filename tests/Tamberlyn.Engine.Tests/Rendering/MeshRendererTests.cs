@@ -23,6 +23,11 @@ public class MeshRendererTests : HostTest
         MeshRenderer.CullHiddenFaces([a, b, c]);
         Assert.Equal(BoxFaces.PositiveX | BoxFaces.NegativeX, b.HiddenFaces);
 
+        // Rounding noise is not a move.
+        b.Transform.Position += new Vector3(0, 2e-6f, 0);
+        b.CheckPlacement(b.Transform.LocalToWorldMatrix);
+        Assert.Equal(BoxFaces.PositiveX, a.HiddenFaces);
+
         b.Transform.Position += new Vector3(0, 0.01f, 0);
         foreach (var r in new[] { a, b, c })
             r.CheckPlacement(r.Transform.LocalToWorldMatrix);
