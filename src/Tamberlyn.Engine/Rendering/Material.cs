@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tamberlyn.Engine;
 
 /// <summary>
@@ -30,6 +32,7 @@ public sealed class Material
         ArgumentNullException.ThrowIfNull(source);
         Name = source.Name + " (Instance)";
         MainTexture = source.MainTexture;
+        TextureScale = source.TextureScale;
         keywords.UnionWith(source.keywords);
         foreach (var (k, v) in source.colors)
             colors[k] = v;
@@ -44,6 +47,12 @@ public sealed class Material
     }
 
     public Texture2D? MainTexture { get; set; }
+
+    /// <summary>
+    /// Metres of surface covered by one repeat of <see cref="MainTexture"/>, so a pattern keeps its size on pieces of
+    /// any size; zero on either axis uses the mesh's own texture coordinates (stretched over each box face).
+    /// </summary>
+    public Vector2 TextureScale { get; set; }
 
     public static Material CreateGradientSky(Color sky, Color horizon, Color ground)
     {
