@@ -31,6 +31,7 @@ public sealed class SaveLoad : Component
 
     protected override void Awake()
     {
+        Resources.UnloadUnusedAssets();
         if (!SingleInstance.Claim(ref _instance, this))
             return;
 
