@@ -1,0 +1,40 @@
+using System.Collections;
+using Tamberlyn.Engine;
+
+namespace Tamberlyn.Cameras;
+
+/// <summary>
+/// A blast's pulse: after <see cref="Delay"/> it plays its particle effects and gives every
+/// <see cref="StressReceiver"/> within <see cref="Range"/> stress, more the closer it is.
+/// </summary>
+public sealed class TraumaInducer : Component
+{
+    public float Delay;
+
+    /// <summary>Stress at distance 0.</summary>
+    public float MaximumStress = 0.3f;
+
+    /// <summary>World units; receivers farther away get nothing.</summary>
+    public float Range = 45f;
+
+    public IEnumerator StartShake()
+    {
+        yield return new WaitSeconds(Delay);
+        PlayParticles();
+        var origin = Transform.Position;
+        foreach (var receiver in FindObjectsOfType<StressReceiver>())
+        {
+            var distance = System.Numerics.Vector3.Distance(origin, receiver.Transform.Position);
+            if (distance > Range)
+                continue;
+            var r = Math.Clamp(distance / Range, 0f, 1f);
+            receiver.InduceStress((1f - r * r) * MaximumStress);
+        }
+    }
+
+    public void PlayParticles()
+    {
+        foreach (var effect in GetComponentsInChildren<ParticleEffect>())
+            effect.Play();
+    }
+}
