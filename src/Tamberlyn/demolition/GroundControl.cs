@@ -1,0 +1,46 @@
+using System.Numerics;
+using Tamberlyn.Engine;
+using Tamberlyn.Level;
+
+namespace Tamberlyn.Demolition;
+
+/// <summary>The ground: where a piece first lands it may raise a dust cloud, about every other piece, never twice.</summary>
+public sealed class GroundControl : Component
+{
+    public GameObject? prefabGroundSmoke;
+
+    /// <summary>Pieces that have touched the ground.</summary>
+    public List<Piece> createdPiece = [];
+
+    public bool isSmokeOn = true;
+
+    public GameObject? destroyObjects;
+
+    /// <summary>Dust clouds made.</summary>
+    public int SmokeCount;
+
+    protected override void Awake()
+    {
+        createdPiece = [];
+        destroyObjects = GameObject.FindWithTag(SceneTags.DESTROY_OBJECTS);
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.GameObject.GetComponent<Piece>() is { } piece)
+            CreateSmokeEffect(piece);
+    }
+
+    public void CreateSmokeEffect(Piece piece)
+    {
+        if (!isSmokeOn || createdPiece.Contains(piece))
+            return;
+        createdPiece.Add(piece);
+        // Dust is looks only, so it draws from the cosmetic randomness.
+        if (GameRandom.Cosmetic.Value > 0.5f)
+            return;
+        SmokeCount++;
+        if (prefabGroundSmoke != null)
+            Instantiate(prefabGroundSmoke, piece.Transform.Position, Quaternion.Identity, destroyObjects?.Transform);
+    }
+}
