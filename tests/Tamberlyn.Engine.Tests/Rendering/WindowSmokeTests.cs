@@ -54,6 +54,11 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(BrightPixels(frame, area with { X = area.X + area.Width / 2, Width = area.Width / 2 }) > 150,
             "Cyrillic half has no glyph pixels");
 
+        // The button and the slider's 60 % fill, in the canvas's scale (half a pixel per unit on this screen).
+        Assert.True(Distance(frame.GetPixel(270, 865), new Color(0.95f, 0.6f, 0.1f)) < 0.05f, "button colour");
+        Assert.True(Distance(frame.GetPixel(190, 920), new Color(0.2f, 0.8f, 0.3f)) < 0.05f, "slider fill");
+        Assert.True(Distance(frame.GetPixel(400, 920), new Color(0.3f, 0.3f, 0.3f)) < 0.05f, "slider track past the value");
+
         // The screenshot key's picture is a PNG in the screenshot folder.
         try
         {
