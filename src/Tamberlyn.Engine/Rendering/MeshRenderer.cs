@@ -48,6 +48,9 @@ public sealed class MeshRenderer : Component
         set => SharedMaterial = value;
     }
 
+    /// <summary>Where the renderer stood when first drawn: metre-scaled textures are laid out from there.</summary>
+    internal Matrix4x4? TextureAnchor { get; set; }
+
     /// <summary>Box faces not drawn because a neighbour covers them; cleared once this renderer or that neighbour moves.</summary>
     public BoxFaces HiddenFaces { get; private set; }
 

@@ -48,6 +48,12 @@ public sealed class WindowSmokeTests : IDisposable
             $"fog distances {string.Join(", ", distances)}");
         Assert.True(distances[3] < 0.15f, "the farthest box should be almost fog");
 
+        // A texture laid out in metres repeats every metre across the 2 m face, whatever the face's own size.
+        var a = Sample(frame, camera, new Vector3(1.75f, 1f, 2f));
+        var b = Sample(frame, camera, new Vector3(2.25f, 1f, 2f));
+        var c = Sample(frame, camera, new Vector3(2.75f, 1f, 2f));
+        Assert.True(Distance(a, c) < 0.05f && Distance(a, b) > 0.3f, $"texture cells {a} {b} {c}");
+
         // Text: light glyph pixels on the dark panel, in both scripts.
         var area = label.GameObject.GetComponent<RectTransform>()!.ScreenRect;
         Assert.True(BrightPixels(frame, area with { Width = area.Width / 2 }) > 150, "Latin half has no glyph pixels");
@@ -116,6 +122,15 @@ public sealed class WindowSmokeTests : IDisposable
         behind.Transform.Position = centres[0] + new Vector3(0, 0, 2f);
         renderers.Add(behind);
         MeshRenderer.CullHiddenFaces(renderers);
+
+        var cells = new Texture2D(2, 1) { Bilinear = false };
+        cells.SetPixel(0, 0, Color.White);
+        cells.SetPixel(1, 0, Color.Blue);
+        cells.Apply();
+        var textured = new GameObject("Textured").AddComponent<MeshRenderer>();
+        textured.Mesh = box;
+        textured.SharedMaterial = new Material(Color.White) { MainTexture = cells, TextureScale = Vector2.One };
+        textured.Transform.Position = new Vector3(2.25f, 1f, 3f);
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0, 2f, -8f);

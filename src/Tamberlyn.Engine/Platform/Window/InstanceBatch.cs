@@ -2,34 +2,34 @@ using System.Numerics;
 
 namespace Tamberlyn.Engine;
 
-/// <summary>
-/// Instances of one mesh with one texture and emission, collected for a single instanced draw. Matrices are
-/// stored transposed for raylib, with the instance colour in the bottom row of the original.
-/// </summary>
-internal sealed class InstanceBatch(Mesh mesh, Texture2D? texture, Color emission)
+/// <summary>Instances of one mesh with one texture, texture scale and emission, collected for a single instanced draw.</summary>
+internal sealed class InstanceBatch(Mesh mesh, Texture2D? texture, Vector2 textureScale, Color emission)
 {
-    private Matrix4x4[] matrices = new Matrix4x4[64];
+    private InstanceData[] instances = new InstanceData[64];
 
     public Mesh Mesh { get; } = mesh;
 
     public Texture2D? Texture { get; } = texture;
 
+    public Vector2 TextureScale { get; } = textureScale;
+
     public Color Emission { get; } = emission;
 
     public int Count { get; private set; }
 
-    public Matrix4x4[] Matrices => matrices;
+    public InstanceData[] Instances => instances;
 
-    public void Add(in Matrix4x4 world, Color color)
+    public void Add(in Matrix4x4 world, in Matrix4x4 rest, Color color)
     {
-        if (Count == matrices.Length)
-            Array.Resize(ref matrices, matrices.Length * 2);
-        var m = world;
-        m.M14 = color.R;
-        m.M24 = color.G;
-        m.M34 = color.B;
-        m.M44 = color.A;
-        matrices[Count++] = Matrix4x4.Transpose(m);
+        if (Count == instances.Length)
+            Array.Resize(ref instances, instances.Length * 2);
+        ref var slot = ref instances[Count++];
+        slot.Current = world;
+        slot.Current.M14 = color.R;
+        slot.Current.M24 = color.G;
+        slot.Current.M34 = color.B;
+        slot.Current.M44 = color.A;
+        slot.Rest = rest;
     }
 
     public void Clear() => Count = 0;

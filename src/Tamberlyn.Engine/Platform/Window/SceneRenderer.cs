@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using RlMaterial = Raylib_cs.Material;
 
 namespace Tamberlyn.Engine;
 
@@ -12,13 +11,13 @@ namespace Tamberlyn.Engine;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private readonly Shader lit;
-    private readonly Shader sprite;
+    private readonly InstancedShader lit;
+    private readonly InstancedShader sprite;
     private readonly Shader sky;
-    private RlMaterial litMaterial;
-    private RlMaterial spriteMaterial;
+    private readonly int emissionLocation;
+    private readonly int textureScaleLocation;
     private readonly GpuMeshCache meshes = new();
-    private readonly Dictionary<(int Mesh, int Texture, Color Emission), InstanceBatch> batches = [];
+    private readonly Dictionary<(int Mesh, int Texture, Vector2 Scale, Color Emission), InstanceBatch> batches = [];
     private readonly InstanceBatch sprites;
     private readonly Dictionary<Vector3, Matrix4x4[]> faceFrames = [];
     private readonly Mesh quad = PrimitiveMeshes.SharedUnitQuad;
@@ -26,14 +25,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        lit = LoadInstanced(SceneShaders.InstancedVertex, SceneShaders.LitFragment);
-        sprite = LoadInstanced(SceneShaders.InstancedVertex, SceneShaders.SpriteFragment);
+        lit = new InstancedShader(SceneShaders.InstancedVertex, SceneShaders.LitFragment);
+        sprite = new InstancedShader(SceneShaders.InstancedVertex, SceneShaders.SpriteFragment);
         sky = Raylib.LoadShaderFromMemory(null, SceneShaders.SkyFragment);
-        litMaterial = Raylib.LoadMaterialDefault();
-        litMaterial.Shader = lit;
-        spriteMaterial = Raylib.LoadMaterialDefault();
-        spriteMaterial.Shader = sprite;
-        sprites = new InstanceBatch(quad, null, Color.Black);
+        emissionLocation = lit.Location("emission");
+        textureScaleLocation = lit.Location("textureScale");
+        sprites = new InstanceBatch(quad, null, Vector2.Zero, Color.Black);
     }
 
     public GpuTextureCache Textures { get; } = new();
@@ -54,8 +51,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawSky(view, skybox, width, height);
 
         Collect(view);
-        SetSceneUniforms(lit, view);
-        SetSceneUniforms(sprite, view);
+        SetSceneUniforms(lit.Shader, view);
+        SetSceneUniforms(sprite.Shader, view);
 
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.ProjectionMatrix));
@@ -64,18 +61,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(0);
         var instances = 0;
         long triangles = 0;
-        var emissionLoc = Raylib.GetShaderLocation(lit, "emission");
+        var viewProjection = view.ViewProjection;
+        var white = (uint)Rlgl.GetTextureIdDefault();
         foreach (var batch in batches.Values)
         {
             if (batch.Count == 0)
                 continue;
-            var e = new Vector3(batch.Emission.R, batch.Emission.G, batch.Emission.B);
-            Raylib.SetShaderValue(lit, emissionLoc, e, ShaderUniformDataType.Vec3);
-            litMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = batch.Texture != null
-                ? Textures.Get(batch.Texture)
-                : new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            fixed (Matrix4x4* m = batch.Matrices)
-                Raylib.DrawMeshInstanced(meshes.Get(batch.Mesh), litMaterial, m, batch.Count);
+            Raylib.SetShaderValue(lit.Shader, emissionLocation, Rgb(batch.Emission), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(lit.Shader, textureScaleLocation, batch.Texture != null ? batch.TextureScale : Vector2.Zero,
+                ShaderUniformDataType.Vec2);
+            var texture = batch.Texture != null ? Textures.Get(batch.Texture).Id : white;
+            lit.Draw(meshes.Get(batch.Mesh), texture, viewProjection, batch.Instances, batch.Count);
             instances += batch.Count;
             triangles += (long)batch.Count * batch.Mesh.TriangleCount;
         }
@@ -84,8 +80,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DisableBackfaceCulling();
             Rlgl.DisableDepthMask();
             Raylib.BeginBlendMode(BlendMode.Alpha);
-            fixed (Matrix4x4* m = sprites.Matrices)
-                Raylib.DrawMeshInstanced(meshes.Get(quad), spriteMaterial, m, sprites.Count);
+            sprite.Draw(meshes.Get(quad), white, viewProjection, sprites.Instances, sprites.Count);
             Raylib.EndBlendMode();
             Rlgl.EnableDepthMask();
             Rlgl.EnableBackfaceCulling();
@@ -111,12 +106,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             var world = r.Transform.LocalToWorldMatrix;
             r.CheckPlacement(world);
+            var rest = r.TextureAnchor ??= world;
             var color = material.Color;
             var emission = material.EffectiveEmission;
             if (mesh.BoxSize is { } size)
-                AddBox(size, world, r.HiddenFaces, color, material.MainTexture, emission);
+                AddBox(size, world, rest, r.HiddenFaces, color, material, emission);
             else
-                Batch(mesh, material.MainTexture, emission).Add(world, color);
+                Batch(mesh, material.MainTexture, material.TextureScale, emission).Add(world, rest, color);
         }
         var right = view.Right;
         var up = view.Up;
@@ -132,7 +128,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 {
                     var spin = Matrix4x4.CreateFromAxisAngle(p.SpinAxis, p.SpinSpeed * p.Age);
                     var world = Matrix4x4.CreateScale(s) * spin * Matrix4x4.CreateTranslation(p.Position);
-                    AddBox(Vector3.One, world, BoxFaces.None, p.Color with { A = 1f }, null, Color.Black);
+                    AddBox(Vector3.One, world, world, BoxFaces.None, p.Color with { A = 1f }, null, Color.Black);
                 }
                 else
                 {
@@ -141,7 +137,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                         up.X * s, up.Y * s, up.Z * s, 0,
                         forward.X, forward.Y, forward.Z, 0,
                         p.Position.X, p.Position.Y, p.Position.Z, 1);
-                    sprites.Add(world, p.Color);
+                    sprites.Add(world, world, p.Color);
                 }
             }
         }
@@ -149,7 +145,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     // Faces turned away from the eye are skipped here rather than culled by the GPU: on a software renderer even a
     // culled triangle costs its vertex work, and a box never shows more than three faces.
-    private void AddBox(Vector3 size, in Matrix4x4 world, BoxFaces hidden, Color color, Texture2D? texture, Color emission)
+    private void AddBox(Vector3 size, in Matrix4x4 world, in Matrix4x4 rest, BoxFaces hidden, Color color, Material? material, Color emission)
     {
         if (!faceFrames.TryGetValue(size, out var frames))
         {
@@ -158,7 +154,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 frames[f] = BoxFaceFrames.QuadToFace(f, size);
             faceFrames[size] = frames;
         }
-        var batch = Batch(quad, texture, emission);
+        var batch = Batch(quad, material?.MainTexture, material?.TextureScale ?? Vector2.Zero, emission);
         for (var f = 0; f < 6; f++)
         {
             if ((hidden & BoxFaceFrames.Flag(f)) != 0)
@@ -167,15 +163,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var normal = new Vector3(face.M31, face.M32, face.M33);
             if (Vector3.Dot(normal, face.Translation - eye) >= 0f)
                 continue;
-            batch.Add(face, color);
+            batch.Add(face, frames[f] * rest, color);
         }
     }
 
-    private InstanceBatch Batch(Mesh mesh, Texture2D? texture, Color emission)
+    private InstanceBatch Batch(Mesh mesh, Texture2D? texture, Vector2 textureScale, Color emission)
     {
-        var key = (mesh.Id, texture?.Id ?? 0, emission);
+        var key = (mesh.Id, texture?.Id ?? 0, texture != null ? textureScale : Vector2.Zero, emission);
         if (!batches.TryGetValue(key, out var batch))
-            batches[key] = batch = new InstanceBatch(mesh, texture, emission);
+            batches[key] = batch = new InstanceBatch(mesh, texture, key.Item3, emission);
         return batch;
     }
 
@@ -234,25 +230,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static void SetInt(Shader shader, string name, int value) =>
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, name), value, ShaderUniformDataType.Int);
 
-    private static Shader LoadInstanced(string vertex, string fragment)
-    {
-        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
-        return shader;
-    }
-
     public void Dispose()
     {
         meshes.Dispose();
         Textures.Dispose();
         Fonts.Dispose();
-        // The materials' shaders are unloaded on their own; detach them so the material unload leaves them alone.
-        litMaterial.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
-        spriteMaterial.Shader = litMaterial.Shader;
-        Raylib.UnloadMaterial(litMaterial);
-        Raylib.UnloadMaterial(spriteMaterial);
-        Raylib.UnloadShader(lit);
-        Raylib.UnloadShader(sprite);
+        lit.Dispose();
+        sprite.Dispose();
         Raylib.UnloadShader(sky);
     }
 }

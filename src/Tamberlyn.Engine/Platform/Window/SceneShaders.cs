@@ -27,9 +27,11 @@ internal static class SceneShaders
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in mat4 instanceTransform;
+        in mat4 instanceRest;
         uniform mat4 mvp;
         uniform vec3 cameraPosition;
         uniform vec3 cameraForward;
+        uniform vec2 textureScale;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
         out vec4 fragColor;
@@ -42,6 +44,15 @@ internal static class SceneShaders
             vec4 world = m * vec4(vertexPosition, 1.0);
             fragNormal = mat3(m) * vertexNormal;
             fragTexCoord = vertexTexCoord;
+            if (textureScale.x > 0.0 && textureScale.y > 0.0)
+            {
+                // Metre-scaled textures: walls run along the ground and up, floors and roofs along X and Z.
+                vec3 p = (instanceRest * vec4(vertexPosition, 1.0)).xyz;
+                vec3 n = normalize(mat3(instanceRest) * vertexNormal);
+                bool wall = abs(n.y) < 0.6;
+                vec3 along = wall ? normalize(cross(vec3(0.0, 1.0, 0.0), n)) : vec3(1.0, 0.0, 0.0);
+                fragTexCoord = vec2(dot(p, along) / textureScale.x, -(wall ? p.y : p.z) / textureScale.y);
+            }
             fragDepth = dot(world.xyz - cameraPosition, cameraForward);
             gl_Position = mvp * world;
         }

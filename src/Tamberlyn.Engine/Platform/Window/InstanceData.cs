@@ -1,0 +1,17 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Tamberlyn.Engine;
+
+/// <summary>
+/// What the instanced shaders read per instance, laid out as two mat4 attributes. <see cref="Current"/> places the
+/// instance (its unused bottom row carries the colour); <see cref="Rest"/> is where it stood when first drawn, the
+/// frame that metre-scaled textures are laid out in, so patterns line up across a standing building and then
+/// move with each piece.
+/// </summary>
+[StructLayout(LayoutKind.Sequential)]
+internal struct InstanceData
+{
+    public Matrix4x4 Current;
+    public Matrix4x4 Rest;
+}
