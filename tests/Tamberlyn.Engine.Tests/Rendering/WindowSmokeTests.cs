@@ -48,6 +48,11 @@ public sealed class WindowSmokeTests : IDisposable
             $"fog distances {string.Join(", ", distances)}");
         Assert.True(distances[3] < 0.15f, "the farthest box should be almost fog");
 
+        // Half-transparent water over the ground lets the ground show through.
+        var water = Sample(frame, camera, new Vector3(0f, 0.05f, 4f));
+        // Opaque, the lit water would be about (0.07, 0.21, 0.63); blended half and half with the ground, about (0.16, 0.25, 0.42).
+        Assert.True(water.R > 0.11f && water.B > water.R + 0.15f && water.B < 0.55f, $"water over ground {water}");
+
         // A texture laid out in metres repeats every metre across the 2 m face, whatever the face's own size.
         var a = Sample(frame, camera, new Vector3(1.75f, 1f, 2f));
         var b = Sample(frame, camera, new Vector3(2.25f, 1f, 2f));
@@ -122,6 +127,11 @@ public sealed class WindowSmokeTests : IDisposable
         behind.Transform.Position = centres[0] + new Vector3(0, 0, 2f);
         renderers.Add(behind);
         MeshRenderer.CullHiddenFaces(renderers);
+
+        var water = new GameObject("Water").AddComponent<MeshRenderer>();
+        water.Mesh = PrimitiveMeshes.Plane(2f, 2f);
+        water.SharedMaterial = new Material(new Color(0.1f, 0.3f, 0.9f, 0.5f));
+        water.Transform.Position = new Vector3(0f, 0.05f, 4f);
 
         var cells = new Texture2D(2, 1) { Bilinear = false };
         cells.SetPixel(0, 0, Color.White);

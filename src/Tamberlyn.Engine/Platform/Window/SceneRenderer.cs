@@ -17,7 +17,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly int emissionLocation;
     private readonly int textureScaleLocation;
     private readonly GpuMeshCache meshes = new();
-    private readonly Dictionary<(int Mesh, int Texture, Vector2 Scale, Color Emission), InstanceBatch> batches = [];
+    private readonly Dictionary<(int Mesh, int Texture, Vector2 Scale, Color Emission, bool Transparent), InstanceBatch> batches = [];
     private readonly InstanceBatch sprites;
     private readonly Dictionary<Vector3, Matrix4x4[]> faceFrames = [];
     private readonly Mesh quad = PrimitiveMeshes.SharedUnitQuad;
@@ -63,17 +63,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
         long triangles = 0;
         var viewProjection = view.ViewProjection;
         var white = (uint)Rlgl.GetTextureIdDefault();
-        foreach (var batch in batches.Values)
+        // Opaque first; then see-through surfaces blended over them without hiding what lies behind.
+        foreach (var transparent in (ReadOnlySpan<bool>)[false, true])
         {
-            if (batch.Count == 0)
-                continue;
-            Raylib.SetShaderValue(lit.Shader, emissionLocation, Rgb(batch.Emission), ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(lit.Shader, textureScaleLocation, batch.Texture != null ? batch.TextureScale : Vector2.Zero,
-                ShaderUniformDataType.Vec2);
-            var texture = batch.Texture != null ? Textures.Get(batch.Texture).Id : white;
-            lit.Draw(meshes.Get(batch.Mesh), texture, viewProjection, batch.Instances, batch.Count);
-            instances += batch.Count;
-            triangles += (long)batch.Count * batch.Mesh.TriangleCount;
+            if (transparent)
+            {
+                Rlgl.DisableDepthMask();
+                Raylib.BeginBlendMode(BlendMode.Alpha);
+            }
+            foreach (var (key, batch) in batches)
+            {
+                if (batch.Count == 0 || key.Transparent != transparent)
+                    continue;
+                Raylib.SetShaderValue(lit.Shader, emissionLocation, Rgb(batch.Emission), ShaderUniformDataType.Vec3);
+                Raylib.SetShaderValue(lit.Shader, textureScaleLocation, batch.Texture != null ? batch.TextureScale : Vector2.Zero,
+                    ShaderUniformDataType.Vec2);
+                var texture = batch.Texture != null ? Textures.Get(batch.Texture).Id : white;
+                lit.Draw(meshes.Get(batch.Mesh), texture, viewProjection, batch.Instances, batch.Count);
+                instances += batch.Count;
+                triangles += (long)batch.Count * batch.Mesh.TriangleCount;
+            }
+            if (transparent)
+            {
+                Raylib.EndBlendMode();
+                Rlgl.EnableDepthMask();
+            }
         }
         if (sprites.Count > 0)
         {
@@ -112,7 +126,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (mesh.BoxSize is { } size)
                 AddBox(size, world, rest, r.HiddenFaces, color, material, emission);
             else
-                Batch(mesh, material.MainTexture, material.TextureScale, emission).Add(world, rest, color);
+                Batch(mesh, material.MainTexture, material.TextureScale, emission, color.A < 0.999f).Add(world, rest, color);
         }
         var right = view.Right;
         var up = view.Up;
@@ -154,7 +168,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 frames[f] = BoxFaceFrames.QuadToFace(f, size);
             faceFrames[size] = frames;
         }
-        var batch = Batch(quad, material?.MainTexture, material?.TextureScale ?? Vector2.Zero, emission);
+        var batch = Batch(quad, material?.MainTexture, material?.TextureScale ?? Vector2.Zero, emission, color.A < 0.999f);
         for (var f = 0; f < 6; f++)
         {
             if ((hidden & BoxFaceFrames.Flag(f)) != 0)
@@ -167,9 +181,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private InstanceBatch Batch(Mesh mesh, Texture2D? texture, Vector2 textureScale, Color emission)
+    private InstanceBatch Batch(Mesh mesh, Texture2D? texture, Vector2 textureScale, Color emission, bool transparent)
     {
-        var key = (mesh.Id, texture?.Id ?? 0, texture != null ? textureScale : Vector2.Zero, emission);
+        var key = (mesh.Id, texture?.Id ?? 0, texture != null ? textureScale : Vector2.Zero, emission, transparent);
         if (!batches.TryGetValue(key, out var batch))
             batches[key] = batch = new InstanceBatch(mesh, texture, key.Item3, emission);
         return batch;
