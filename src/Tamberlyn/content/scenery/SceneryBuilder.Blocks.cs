@@ -1,0 +1,204 @@
+using System.Numerics;
+using Tamberlyn.Content;
+using Tamberlyn.Engine;
+
+namespace Tamberlyn.Art;
+
+internal sealed partial class SceneryBuilder
+{
+    private const float Lot = 52f;
+
+    private static readonly Vector3[] PlasterColours =
+        [new(0.86f, 0.8f, 0.68f), new(0.82f, 0.7f, 0.55f), new(0.9f, 0.87f, 0.8f), new(0.78f, 0.62f, 0.5f), new(0.74f, 0.76f, 0.72f)];
+
+    private static readonly Vector3[] GlassColours =
+        [new(0.38f, 0.55f, 0.67f), new(0.3f, 0.42f, 0.5f), new(0.45f, 0.6f, 0.6f), new(0.55f, 0.52f, 0.45f)];
+
+    private static readonly Vector3[] ShedColours =
+        [new(0.55f, 0.6f, 0.62f), new(0.7f, 0.45f, 0.3f), new(0.45f, 0.55f, 0.45f), new(0.8f, 0.78f, 0.72f)];
+
+    /// <summary>Lots on a grid round the open block, the nearest ones solid so rubble bounces off them.</summary>
+    private void BuildBlocks()
+    {
+        var reach = SideReach;
+        for (var i = -(int)(reach / Lot); i <= (int)(reach / Lot); i++)
+        {
+            for (var j = -(int)(reach / Lot); j <= (int)(reach / Lot); j++)
+            {
+                var x = i * Lot + random.Range(-4f, 4f);
+                var z = j * Lot + random.Range(-4f, 4f);
+                var distance = MathF.Max(MathF.Abs(x), MathF.Abs(z));
+                if (distance < Block + RoadWidth + 22f || MathF.Abs(x) > reach || z > 320f || z < -reach)
+                    continue;
+                if (!OnLand(z, 20f))
+                    continue;
+                if (style.Blocks == BlockStyle.Houses && random.Unit() < 0.55f)
+                    continue;
+                if (InFront(x, z))
+                {
+                    // Only low things between the camera and the building.
+                    if (style.Blocks is BlockStyle.Houses or BlockStyle.Desert && random.Unit() < 0.4f)
+                        Lot1(x, z, low: true);
+                    continue;
+                }
+                Lot1(x, z, low: false);
+            }
+        }
+    }
+
+    private void Lot1(float x, float z, bool low)
+    {
+        switch (style.Blocks)
+        {
+            case BlockStyle.Houses:
+                House(x, z);
+                break;
+            case BlockStyle.Desert:
+                DesertHouse(x, z, low);
+                break;
+            case BlockStyle.Industrial:
+                Shed(x, z);
+                break;
+            case BlockStyle.OldTown:
+                TownBlock(x, z);
+                break;
+            default:
+                OfficeBlock(x, z, MathF.Max(MathF.Abs(x), MathF.Abs(z)));
+                break;
+        }
+    }
+
+    private void OfficeBlock(float x, float z, float distance)
+    {
+        var height = style.BlockHeight * random.Range(0.6f, 1.6f) * (0.8f + distance / 400f);
+        var width = random.Range(22f, 36f);
+        var depth = random.Range(22f, 36f);
+        var glass = random.Unit() < 0.5f;
+        var wall = glass
+            ? SceneryMaterials.Facade(SurfaceKind.GlassFacade, GlassColours[random.Range(0, GlassColours.Length)], new Vector2(3f, 3.6f), style.Lit)
+            : SceneryMaterials.Facade(SurfaceKind.WindowWall, PlasterColours[random.Range(0, PlasterColours.Length)] * 0.95f, new Vector2(3.2f, 3.4f), style.Lit);
+        Standing("Office", x, z, new Vector3(width, height, depth), wall, solid: distance < 140f);
+        Roof(x, z, width, depth, height);
+        if (height > 40f && random.Unit() < 0.6f)
+        {
+            // A setback tower on the slab.
+            var top = random.Range(0.3f, 0.7f) * height;
+            Standing("Office tower", x, z, new Vector3(width * 0.6f, top, depth * 0.6f), wall, baseY: LandHeight(z) + height);
+            Roof(x, z, width * 0.6f, depth * 0.6f, height + top);
+        }
+    }
+
+    private void TownBlock(float x, float z)
+    {
+        // A row of narrow houses sharing a street front, each with its own colour and roof.
+        var count = random.Range(2, 4);
+        var width = random.Range(12f, 16f);
+        var depth = random.Range(14f, 20f);
+        var alongX = random.Unit() < 0.5f;
+        for (var k = 0; k < count; k++)
+        {
+            var offset = (k - (count - 1) / 2f) * width;
+            var (hx, hz) = alongX ? (x + offset, z) : (x, z + offset);
+            var height = style.BlockHeight * random.Range(0.75f, 1.2f);
+            var colour = PlasterColours[random.Range(0, PlasterColours.Length)];
+            var wall = random.Unit() < 0.3f
+                ? SceneryMaterials.Facade(SurfaceKind.Brick, new Vector3(0.6f, 0.32f, 0.24f), new Vector2(1f, 1f), lit: false)
+                : SceneryMaterials.Facade(SurfaceKind.WindowWall, colour, new Vector2(3f, 3.3f), style.Lit);
+            var size = alongX ? new Vector3(width, height, depth) : new Vector3(depth, height, width);
+            Standing("Town house", hx, hz, size, wall, solid: true);
+            GableRoof(hx, hz, size, height, alongX, RoofColour());
+        }
+    }
+
+    private void House(float x, float z)
+    {
+        var width = random.Range(8f, 12f);
+        var depth = random.Range(7f, 10f);
+        var height = random.Range(4f, 6.5f);
+        var yaw = random.Range(-20f, 20f);
+        var wood = style.Ground == GroundSurface.Snow || random.Unit() < 0.3f;
+        var wall = wood
+            ? SceneryMaterials.Facade(SurfaceKind.Wood, new Vector3(0.55f, 0.38f, 0.25f), new Vector2(1f, 1f), lit: false)
+            : SceneryMaterials.Facade(SurfaceKind.WindowWall, PlasterColours[random.Range(0, PlasterColours.Length)], new Vector2(3f, 3f), style.Lit);
+        Standing("House", x, z, new Vector3(width, height, depth), wall, yaw: yaw);
+        Shape("House roof", SceneryMeshes.Roof, new Vector3(x, LandHeight(z) + height, z), new Vector3(width + 1f, height * 0.6f, depth + 1.2f),
+            SceneryMaterials.Facade(SurfaceKind.RoofTiles, style.Ground == GroundSurface.Snow ? new Vector3(0.92f, 0.94f, 0.97f) : RoofColour(), new Vector2(0.5f, 0.4f), lit: false), yaw: yaw);
+        if (random.Unit() < 0.5f)
+            Tree(x + random.Range(8f, 12f), z + random.Range(-6f, 6f), random.Range(0.8f, 1.2f));
+    }
+
+    private void DesertHouse(float x, float z, bool low)
+    {
+        var sandstone = SceneryMaterials.Facade(SurfaceKind.Plaster, new Vector3(0.84f, 0.73f, 0.56f) * random.Range(0.9f, 1.05f), new Vector2(2f, 2f), lit: false);
+        var windows = SceneryMaterials.Facade(SurfaceKind.WindowWall, new Vector3(0.86f, 0.76f, 0.6f), new Vector2(3f, 3.2f), style.Lit);
+        var count = low ? 1 : random.Range(2, 4);
+        for (var k = 0; k < count; k++)
+        {
+            var hx = x + random.Range(-12f, 12f);
+            var hz = z + random.Range(-12f, 12f);
+            var height = low ? random.Range(3f, 4.5f) : style.BlockHeight * random.Range(0.6f, 1.4f);
+            var size = new Vector3(random.Range(9f, 16f), height, random.Range(9f, 16f));
+            Standing("Flat house", hx, hz, size, k == 0 ? windows : sandstone);
+            // Parapet round the flat roof.
+            Standing("Parapet", hx, hz, new Vector3(size.X + 0.4f, 0.8f, size.Z + 0.4f), sandstone, baseY: LandHeight(hz) + height);
+            if (!low && random.Unit() < 0.25f)
+                Shape("Dome", SceneryMeshes.Dome, new Vector3(hx, LandHeight(hz) + height + 0.8f, hz), new Vector3(6f, 6f, 6f), sandstone);
+        }
+    }
+
+    private void Shed(float x, float z)
+    {
+        var width = random.Range(24f, 40f);
+        var depth = random.Range(16f, 26f);
+        var height = style.BlockHeight * random.Range(0.5f, 1f);
+        var alongX = random.Unit() < 0.5f;
+        var size = alongX ? new Vector3(width, height, depth) : new Vector3(depth, height, width);
+        var sheet = SceneryMaterials.Facade(SurfaceKind.PaintedMetal, ShedColours[random.Range(0, ShedColours.Length)], new Vector2(2f, 2f), lit: false);
+        Standing("Shed", x, z, size, sheet, solid: true);
+        var roofSize = new Vector3(size.X + 0.6f, height * 0.25f, size.Z + 0.6f);
+        var grey = SceneryMaterials.Facade(SurfaceKind.PaintedMetal, new Vector3(0.5f, 0.52f, 0.54f), new Vector2(2f, 2f), lit: false);
+        Shape("Shed roof", SceneryMeshes.Roof, new Vector3(x, LandHeight(z) + height, z), roofSize, grey, yaw: alongX ? 0f : 90f);
+        var roll = random.Unit();
+        if (roll < 0.35f)
+        {
+            var brick = SceneryMaterials.Facade(SurfaceKind.Brick, new Vector3(0.55f, 0.3f, 0.22f), new Vector2(1f, 1f), lit: false);
+            var chimney = random.Range(25f, 45f);
+            Shape("Chimney", SceneryMeshes.Cylinder, new Vector3(x + size.X * 0.3f, LandHeight(z) + chimney / 2f, z + size.Z * 0.6f), new Vector3(3f, chimney, 3f), brick);
+        }
+        else if (roll < 0.65f)
+        {
+            var tank = SceneryMaterials.Facade(SurfaceKind.TankPlating, new Vector3(0.78f, 0.78f, 0.75f), new Vector2(1.5f, 1.2f), lit: false);
+            for (var k = 0; k < 2; k++)
+                Shape("Tank", SceneryMeshes.Cylinder, new Vector3(x - size.X * 0.2f + k * 12f, LandHeight(z) + 6f, z + size.Z * 0.75f), new Vector3(10f, 12f, 10f), tank);
+        }
+    }
+
+    private void Roof(float x, float z, float width, float depth, float height)
+    {
+        var slab = SceneryMaterials.Facade(SurfaceKind.Concrete, new Vector3(0.45f, 0.45f, 0.46f), new Vector2(2f, 2f), lit: false);
+        var top = LandHeight(z) + height;
+        Standing("Roof", x, z, new Vector3(width + 0.6f, 0.8f, depth + 0.6f), slab, baseY: top);
+        if (random.Unit() < 0.7f)
+            Standing("Plant room", x + random.Range(-width, width) * 0.25f, z + random.Range(-depth, depth) * 0.25f,
+                new Vector3(random.Range(4f, 8f), random.Range(2f, 4f), random.Range(4f, 8f)), slab, baseY: top + 0.8f);
+    }
+
+    private void GableRoof(float x, float z, Vector3 size, float height, bool alongX, Vector3 colour)
+    {
+        var tiles = SceneryMaterials.Facade(SurfaceKind.RoofTiles, colour, new Vector2(0.5f, 0.4f), lit: false);
+        var scale = alongX ? new Vector3(size.Z + 1f, size.X * 0.35f, size.X + 0.6f) : new Vector3(size.X + 1f, size.Z * 0.35f, size.Z + 0.6f);
+        Shape("Roof", SceneryMeshes.Roof, new Vector3(x, LandHeight(z) + height, z), scale, tiles, yaw: alongX ? 90f : 0f);
+    }
+
+    private Vector3 RoofColour() => level.CityIndex == 3
+        ? new Vector3(0.36f, 0.39f, 0.44f) // Paris zinc
+        : random.Unit() < 0.7f ? new Vector3(0.62f, 0.3f, 0.22f) : new Vector3(0.35f, 0.33f, 0.35f);
+
+    /// <summary>True when a point lies on land (not in a harbour's water), keeping <paramref name="margin"/> from the edge.</summary>
+    private bool OnLand(float z, float margin) => style.Water switch
+    {
+        WaterLayout.Front => z > QuayZ + margin,
+        WaterLayout.Around => z > ShoreZ + margin,
+        _ => true,
+    };
+}

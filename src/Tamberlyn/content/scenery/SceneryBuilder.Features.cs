@@ -1,0 +1,54 @@
+using System.Numerics;
+using Tamberlyn.Content;
+
+namespace Tamberlyn.Art;
+
+internal sealed partial class SceneryBuilder
+{
+    private void BuildFeatures()
+    {
+        if (style.Rails)
+            Railway(Block + RoadWidth + 30f);
+        if (style.Runway)
+            Runway(Block + RoadWidth + 70f);
+    }
+
+    /// <summary>Two tracks behind the building with a train standing on the far one.</summary>
+    private void Railway(float z)
+    {
+        var bed = SceneryMaterials.Ground(GroundSurface.RailBed, new Vector3(0.5f, 0.48f, 0.45f), new Vector2(1.2f, 5f));
+        var rail = SceneryMaterials.Facade(SurfaceKind.Steel, new Vector3(0.55f, 0.52f, 0.5f), new Vector2(2f, 2f), lit: false);
+        foreach (var track in new[] { z, z + 7f })
+        {
+            Box("Track bed", new Vector3(-SideReach, 0f, track - 2.5f), new Vector3(SideReach, 0.3f, track + 2.5f), bed);
+            foreach (var side in new[] { -0.72f, 0.72f })
+                Box("Rail", new Vector3(-SideReach, 0.3f, track + side - 0.05f), new Vector3(SideReach, 0.45f, track + side + 0.05f), rail);
+        }
+        var body = SceneryMaterials.Facade(SurfaceKind.WindowWall, new Vector3(0.75f, 0.2f, 0.18f), new Vector2(2.2f, 3.6f), style.Lit);
+        var roof = SceneryMaterials.Facade(SurfaceKind.PaintedMetal, new Vector3(0.4f, 0.42f, 0.44f), new Vector2(2f, 2f), lit: false);
+        for (var k = 0; k < 5; k++)
+        {
+            var x = -40f + k * 21f;
+            Standing("Carriage", x, z + 7f, new Vector3(20f, 3.4f, 3f), body, solid: true, baseY: 0.9f);
+            Standing("Carriage roof", x, z + 7f, new Vector3(20f, 0.3f, 3.1f), roof, baseY: 4.3f);
+        }
+    }
+
+    /// <summary>A runway behind the building with hangars along it.</summary>
+    private void Runway(float z)
+    {
+        var strip = SceneryMaterials.Ground(GroundSurface.Road, new Vector3(0.33f, 0.33f, 0.34f), new Vector2(30f, 45f));
+        Shape("Runway", SceneryMeshes.Cube, new Vector3(0f, 0.04f, z + 22.5f), new Vector3(SideReach * 2f, 0.08f, 45f), strip);
+        var hangar = SceneryMaterials.Facade(SurfaceKind.PaintedMetal, new Vector3(0.72f, 0.74f, 0.76f), new Vector2(2f, 2f), lit: false);
+        for (var k = -2; k <= 2; k++)
+        {
+            var x = k * 70f + random.Range(-6f, 6f);
+            Standing("Hangar", x, z + 80f, new Vector3(44f, 14f, 34f), hangar, solid: true);
+            Shape("Hangar roof", SceneryMeshes.Dome, new Vector3(x, 14f, z + 80f), new Vector3(44f, 12f, 34f), hangar);
+        }
+        var tower = SceneryMaterials.Facade(SurfaceKind.GlassFacade, new Vector3(0.35f, 0.5f, 0.6f), new Vector2(2f, 3f), style.Lit);
+        var shaft = SceneryMaterials.Facade(SurfaceKind.Concrete, new Vector3(0.8f, 0.8f, 0.78f), new Vector2(2f, 2f), lit: false);
+        Standing("Control tower", 190f, z + 70f, new Vector3(6f, 30f, 6f), shaft);
+        Standing("Control cab", 190f, z + 70f, new Vector3(11f, 5f, 11f), tower, baseY: 30f);
+    }
+}

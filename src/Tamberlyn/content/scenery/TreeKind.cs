@@ -1,0 +1,9 @@
+namespace Tamberlyn.Art;
+
+internal enum TreeKind
+{
+    None,
+    Broadleaf,
+    Pine,
+    Palm,
+}

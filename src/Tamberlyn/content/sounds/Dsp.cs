@@ -1,0 +1,90 @@
+namespace Tamberlyn.Art;
+
+/// <summary>Building blocks of the synthesized sounds: buffers, envelopes, level and loop seams. Mono, 44.1 kHz.</summary>
+internal static class Dsp
+{
+    public const int Rate = 44100;
+
+    /// <summary>Peak level the finished sounds are brought to: loud, with headroom against clipping.</summary>
+    public const float Peak = 0.89f;
+
+    public static float[] Buffer(float seconds) => new float[Math.Max(1, (int)(seconds * Rate))];
+
+    public static float Time(int sample) => sample / (float)Rate;
+
+    /// <summary>A hit that rises in <paramref name="attack"/> seconds and decays with time constant <paramref name="decay"/>.</summary>
+    public static float Hit(float t, float attack, float decay) =>
+        t < 0f ? 0f : t < attack ? t / attack : MathF.Exp(-(t - attack) / decay);
+
+    /// <summary>Rises over <paramref name="attack"/>, holds, and falls over <paramref name="release"/> before <paramref name="length"/>.</summary>
+    public static float Gate(float t, float attack, float release, float length) =>
+        t < 0f || t > length ? 0f : MathF.Min(MathF.Min(1f, t / MathF.Max(attack, 1e-4f)), MathF.Min(1f, (length - t) / MathF.Max(release, 1e-4f)));
+
+    public static float Midi(float note) => 440f * MathF.Pow(2f, (note - 69f) / 12f);
+
+    /// <summary>Adds <paramref name="source"/> into <paramref name="target"/> from <paramref name="atSeconds"/>, scaled.</summary>
+    public static void Mix(float[] target, float[] source, float atSeconds, float gain = 1f)
+    {
+        var start = (int)(atSeconds * Rate);
+        for (var i = 0; i < source.Length && start + i < target.Length; i++)
+        {
+            if (start + i >= 0)
+                target[start + i] += source[i] * gain;
+        }
+    }
+
+    /// <summary>Scales to <see cref="Peak"/> (a silent buffer stays silent) and removes any DC offset first.</summary>
+    public static float[] Normalize(float[] x, float peak = Peak)
+    {
+        var mean = 0.0;
+        foreach (var s in x)
+            mean += s;
+        mean /= x.Length;
+        var max = 0f;
+        for (var i = 0; i < x.Length; i++)
+        {
+            x[i] -= (float)mean;
+            max = MathF.Max(max, MathF.Abs(x[i]));
+        }
+        if (max > 1e-6f)
+        {
+            var k = peak / max;
+            for (var i = 0; i < x.Length; i++)
+                x[i] *= k;
+        }
+        return x;
+    }
+
+    /// <summary>Short fades at both ends so a one-shot starts and stops without a click.</summary>
+    public static float[] Fade(float[] x, float inSeconds = 0.002f, float outSeconds = 0.02f)
+    {
+        var fadeIn = Math.Min(x.Length, (int)(inSeconds * Rate));
+        var fadeOut = Math.Min(x.Length, (int)(outSeconds * Rate));
+        for (var i = 0; i < fadeIn; i++)
+            x[i] *= i / (float)fadeIn;
+        for (var i = 0; i < fadeOut; i++)
+            x[x.Length - 1 - i] *= i / (float)fadeOut;
+        return x;
+    }
+
+    /// <summary>
+    /// Makes a loop seamless: the last <paramref name="seamSeconds"/> are cross-faded into the start and cut off,
+    /// so the end runs straight into the beginning.
+    /// </summary>
+    public static float[] Loop(float[] x, float seamSeconds)
+    {
+        var seam = Math.Min(x.Length / 2, (int)(seamSeconds * Rate));
+        var result = new float[x.Length - seam];
+        Array.Copy(x, result, result.Length);
+        for (var i = 0; i < seam; i++)
+        {
+            var k = i / (float)seam;
+            // Equal-power: noise-like material keeps its loudness through the seam.
+            result[i] = x[i] * MathF.Sin(k * MathF.PI / 2f) + x[result.Length + i] * MathF.Cos(k * MathF.PI / 2f);
+        }
+        return result;
+    }
+
+    /// <summary>Gentle saturation for weight without hard clipping.</summary>
+    public static float Soft(float x) => MathF.Tanh(x);
+}
