@@ -4,7 +4,8 @@ namespace Tamberlyn.Engine;
 
 /// <summary>
 /// Surface look: base colour, optional texture, and named colours and keywords in the usual shader vocabulary.
-/// The lit shader reads "_Color" (the base colour) and, while the keyword "_EMISSION" is on, "_EmissionColor".
+/// The lit shader reads "_Color" (the base colour) and, while the keyword "_EMISSION" is on, "_EmissionColor", which
+/// glows where the main texture's alpha is high (lit windows in a wall); see-through comes from the colour's alpha.
 /// </summary>
 public sealed class Material
 {

@@ -78,13 +78,15 @@ internal static class SceneShaders
 
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            // A texture's alpha marks where the material's glow shows (lit windows); see-through comes from the colour.
+            vec4 texel = texture(texture0, fragTexCoord);
+            vec4 base = vec4(texel.rgb, 1.0) * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
             vec3 ambient = ambientSky;
             if (ambientTrilight == 1)
                 ambient = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
             float diffuse = max(dot(n, -lightDirection), 0.0);
-            vec3 color = base.rgb * (ambient + lightColor * diffuse) + emission;
+            vec3 color = base.rgb * (ambient + lightColor * diffuse) + emission * texel.a;
             finalColor = vec4(mix(fogColor, color, fogFactor(fragDepth)), base.a);
         }
         """;
