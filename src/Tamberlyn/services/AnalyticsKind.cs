@@ -1,0 +1,7 @@
+namespace Tamberlyn.Services;
+
+public enum AnalyticsKind
+{
+    Event,
+    Attribution,
+}

@@ -1,0 +1,42 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Tamberlyn.Engine;
+
+namespace Tamberlyn.Services;
+
+/// <summary>
+/// Settings of the build that are not the game's to decide (outside accounts, tokens, addresses), read from
+/// the shipped "settings.json". A missing or unreadable file gives the defaults and an error in the log.
+/// </summary>
+public sealed class BuildSettings
+{
+    public const string RESOURCE = "settings";
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    [JsonPropertyName("attribution")]
+    public AttributionSettings Attribution { get; init; } = new();
+
+    public static BuildSettings Load()
+    {
+        if (Resources.LoadText(RESOURCE) is not { } asset)
+        {
+            Log.Error("File not found!");
+            return new BuildSettings();
+        }
+        try
+        {
+            return JsonSerializer.Deserialize<BuildSettings>(asset.Text, Options) ?? new BuildSettings();
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"Build settings cannot be read: {e.Message}");
+            return new BuildSettings();
+        }
+    }
+}
