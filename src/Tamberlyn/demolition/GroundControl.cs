@@ -40,7 +40,11 @@ public sealed class GroundControl : Component
         if (GameRandom.Cosmetic.Value > 0.5f)
             return;
         SmokeCount++;
-        if (prefabGroundSmoke != null)
-            Instantiate(prefabGroundSmoke, piece.Transform.Position, Quaternion.Identity, destroyObjects?.Transform);
+        if (prefabGroundSmoke == null)
+            return;
+        var cloud = Instantiate(prefabGroundSmoke, piece.Transform.Position, Quaternion.Identity, destroyObjects?.Transform);
+        // A collapse raises hundreds of clouds: one that brings no lifetime of its own must not stay for ever.
+        if (cloud.GetComponent<DestParticle>() == null)
+            cloud.AddComponent<DestParticle>();
     }
 }
