@@ -1,5 +1,6 @@
 using System.Collections;
 using Tamberlyn.Engine;
+using Tamberlyn.Tutorial;
 
 namespace Tamberlyn.Cameras;
 
@@ -17,8 +18,14 @@ public sealed class TraumaInducer : Component
     /// <summary>World units; receivers farther away get nothing.</summary>
     public float Range = 45f;
 
+    /// <summary>Gives the ordinary level being played.</summary>
+    public PopupController? popupController;
+
     public IEnumerator StartShake()
     {
+        // The second building shakes more gently, for the rest of its scene.
+        if (popupController?.currentLevel == 1)
+            MaximumStress = 0.2f;
         yield return new WaitSeconds(Delay);
         PlayParticles();
         var origin = Transform.Position;

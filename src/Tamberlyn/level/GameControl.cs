@@ -3,6 +3,7 @@ using Tamberlyn.Audio;
 using Tamberlyn.Data;
 using Tamberlyn.Engine;
 using Tamberlyn.Hud;
+using Tamberlyn.Services;
 
 namespace Tamberlyn.Level;
 
@@ -42,8 +43,14 @@ public sealed class GameControl : Component
             return;
         SoundControl.Instance?.Fail();
         var selection = PlayerDataControl.Instance;
-        if (selection.SelectedBuildingType != BuildingType.LANDMARK)
-            SaveLoad.SetInt(LAST_LEVEL, GameData.Instance.Root.Buildings[selection.SelectedBuildingIndex].INDEX);
+        if (selection.SelectedBuildingType == BuildingType.LANDMARK)
+        {
+            Analytics.LogEvent("c_fail_level_landmark", selection.FlatLandmarkIndex);
+            return;
+        }
+        var index = GameData.Instance.Root.Buildings[selection.SelectedBuildingIndex].INDEX;
+        Analytics.LogEvent("c_fail_level", index + 1);
+        SaveLoad.SetInt(LAST_LEVEL, index);
     }
 
     /// <summary>The demolition time is nearly over and the building still stands: offer the retry.</summary>

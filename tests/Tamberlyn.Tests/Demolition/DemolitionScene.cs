@@ -7,6 +7,7 @@ using Tamberlyn.Demolition;
 using Tamberlyn.Engine;
 using Tamberlyn.Hud;
 using Tamberlyn.Level;
+using Tamberlyn.Services;
 using Tamberlyn.Tests.Data;
 using Timer = Tamberlyn.Level.Timer;
 
@@ -33,6 +34,7 @@ public abstract class DemolitionScene : IDisposable
         Prefs.Use(new KeyValueStore(Path.Combine(Folder, KeyValueStore.DefaultFileName)));
         Store = new ResourceStore(assets.FullName);
         Resources.Use(Store);
+        Analytics.Use(null);
         Host = new HeadlessHost();
         // The level's ambience has the audio running before the first splash; a system first asked for inside a
         // physics event would join the host while it steps its systems.
@@ -157,6 +159,7 @@ public abstract class DemolitionScene : IDisposable
         DataFolder.Override(null);
         Prefs.Use(null);
         Resources.Use(null);
+        Analytics.Use(null);
         Directory.Delete(Folder, recursive: true);
         GC.SuppressFinalize(this);
     }

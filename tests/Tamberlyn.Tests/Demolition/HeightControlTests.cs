@@ -5,6 +5,7 @@ using Tamberlyn.Demolition;
 using Tamberlyn.Engine;
 using Tamberlyn.Hud;
 using Tamberlyn.Level;
+using Tamberlyn.Services;
 
 namespace Tamberlyn.Tests.Demolition;
 
@@ -126,6 +127,7 @@ public sealed class HeightControlTests : DemolitionScene
         Assert.Equal(fails ? 1 : 0, Level.failScreenCounter);
         Assert.Equal(fails, Played.Contains("fail"));
         Assert.Equal(fails ? index : 0, SaveLoad.GetInt(GameControl.LAST_LEVEL));
+        Assert.Equal(fails ? [$"c_fail_level{index + 1}"] : [], Analytics.Local!.EventNames.Where(n => n.StartsWith("c_fail", StringComparison.Ordinal)));
     }
 
     private GameObject[] Fireworks()
