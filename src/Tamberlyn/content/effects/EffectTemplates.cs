@@ -25,7 +25,7 @@ public static class EffectTemplates
     {
         Explosion => CreateExplosion(),
         Dust => Single(Dust, ParticleKind.Dust, scale: 1f, stream: 1.2f),
-        Splash => Single(Splash, ParticleKind.Splash, scale: 0.8f, stream: 0.25f),
+        Splash => Single(Splash, ParticleKind.Splash, scale: 0.8f, stream: 0.2f),
         Fireworks => CreateFireworks(),
         _ => null,
     };

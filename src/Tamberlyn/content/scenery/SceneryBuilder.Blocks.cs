@@ -70,40 +70,42 @@ internal sealed partial class SceneryBuilder
 
     private void OfficeBlock(float x, float z, float distance)
     {
-        var height = style.BlockHeight * random.Range(0.6f, 1.6f) * (0.8f + distance / 400f);
-        var width = random.Range(22f, 36f);
-        var depth = random.Range(22f, 36f);
         var glass = random.Unit() < 0.5f;
+        var cell = glass ? new Vector2(3f, 3.6f) : new Vector2(3.2f, 3.4f);
         var wall = glass
-            ? SceneryMaterials.Facade(SurfaceKind.GlassFacade, GlassColours[random.Range(0, GlassColours.Length)], new Vector2(3f, 3.6f), style.Lit)
-            : SceneryMaterials.Facade(SurfaceKind.WindowWall, PlasterColours[random.Range(0, PlasterColours.Length)] * 0.95f, new Vector2(3.2f, 3.4f), style.Lit);
-        Standing("Office", x, z, new Vector3(width, height, depth), wall, solid: distance < 140f);
-        Roof(x, z, width, depth, height);
-        if (height > 40f && random.Unit() < 0.6f)
+            ? SceneryMaterials.Facade(SurfaceKind.GlassFacade, GlassColours[random.Range(0, GlassColours.Length)], cell, style.Lit)
+            : SceneryMaterials.Facade(SurfaceKind.WindowWall, PlasterColours[random.Range(0, PlasterColours.Length)] * 0.95f, cell, style.Lit);
+        var size = new Vector3(random.Range(22f, 36f), style.BlockHeight * random.Range(0.6f, 1.6f) * (0.8f + distance / 400f), random.Range(22f, 36f));
+        var (cx, cz, body) = OnCells(x, z, size, cell);
+        Standing("Office", cx, cz, body, wall, solid: distance < 140f);
+        Roof(cx, cz, body.X, body.Z, body.Y);
+        if (body.Y > 40f && random.Unit() < 0.6f)
         {
             // A setback tower on the slab.
-            var top = random.Range(0.3f, 0.7f) * height;
-            Standing("Office tower", x, z, new Vector3(width * 0.6f, top, depth * 0.6f), wall, baseY: LandHeight(z) + height);
-            Roof(x, z, width * 0.6f, depth * 0.6f, height + top);
+            var (tx, tz, tower) = OnCells(cx, cz, new Vector3(body.X * 0.6f, random.Range(0.3f, 0.7f) * body.Y, body.Z * 0.6f), cell);
+            Standing("Office tower", tx, tz, tower, wall, baseY: LandHeight(z) + body.Y);
+            Roof(tx, tz, tower.X, tower.Z, body.Y + tower.Y);
         }
     }
 
     private void TownBlock(float x, float z)
     {
         // A row of narrow houses sharing a street front, each with its own colour and roof.
+        var cell = new Vector2(3f, 3.3f);
         var count = random.Range(2, 4);
-        var width = random.Range(12f, 16f);
-        var depth = random.Range(14f, 20f);
+        var width = cell.X * random.Range(4, 6);
+        var depth = cell.X * random.Range(5, 7);
         var alongX = random.Unit() < 0.5f;
+        var (sx, sz, _) = OnCells(x, z, new Vector3(width, 1f, width), cell);
         for (var k = 0; k < count; k++)
         {
             var offset = (k - (count - 1) / 2f) * width;
-            var (hx, hz) = alongX ? (x + offset, z) : (x, z + offset);
-            var height = style.BlockHeight * random.Range(0.75f, 1.2f);
+            var (hx, hz) = alongX ? (sx + offset, sz) : (sx, sz + offset);
+            var height = MathF.Round(style.BlockHeight * random.Range(0.75f, 1.2f) / cell.Y) * cell.Y;
             var colour = PlasterColours[random.Range(0, PlasterColours.Length)];
             var wall = random.Unit() < 0.3f
                 ? SceneryMaterials.Facade(SurfaceKind.Brick, new Vector3(0.6f, 0.32f, 0.24f), new Vector2(1f, 1f), lit: false)
-                : SceneryMaterials.Facade(SurfaceKind.WindowWall, colour, new Vector2(3f, 3.3f), style.Lit);
+                : SceneryMaterials.Facade(SurfaceKind.WindowWall, colour, cell, style.Lit);
             var size = alongX ? new Vector3(width, height, depth) : new Vector3(depth, height, width);
             Standing("Town house", hx, hz, size, wall, solid: true);
             GableRoof(hx, hz, size, height, alongX, RoofColour());
@@ -130,14 +132,14 @@ internal sealed partial class SceneryBuilder
     private void DesertHouse(float x, float z, bool low)
     {
         var sandstone = SceneryMaterials.Facade(SurfaceKind.Plaster, new Vector3(0.84f, 0.73f, 0.56f) * random.Range(0.9f, 1.05f), new Vector2(2f, 2f), lit: false);
-        var windows = SceneryMaterials.Facade(SurfaceKind.WindowWall, new Vector3(0.86f, 0.76f, 0.6f), new Vector2(3f, 3.2f), style.Lit);
+        var cell = new Vector2(3f, 3.2f);
+        var windows = SceneryMaterials.Facade(SurfaceKind.WindowWall, new Vector3(0.86f, 0.76f, 0.6f), cell, style.Lit);
         var count = low ? 1 : random.Range(2, 4);
         for (var k = 0; k < count; k++)
         {
-            var hx = x + random.Range(-12f, 12f);
-            var hz = z + random.Range(-12f, 12f);
-            var height = low ? random.Range(3f, 4.5f) : style.BlockHeight * random.Range(0.6f, 1.4f);
-            var size = new Vector3(random.Range(9f, 16f), height, random.Range(9f, 16f));
+            var height = low ? cell.Y : style.BlockHeight * random.Range(0.6f, 1.4f);
+            var (hx, hz, size) = OnCells(x + random.Range(-12f, 12f), z + random.Range(-12f, 12f), new Vector3(random.Range(9f, 16f), height, random.Range(9f, 16f)), cell);
+            height = size.Y;
             Standing("Flat house", hx, hz, size, k == 0 ? windows : sandstone);
             // Parapet round the flat roof.
             Standing("Parapet", hx, hz, new Vector3(size.X + 0.4f, 0.8f, size.Z + 0.4f), sandstone, baseY: LandHeight(hz) + height);
@@ -193,6 +195,20 @@ internal sealed partial class SceneryBuilder
     private Vector3 RoofColour() => level.CityIndex == 3
         ? new Vector3(0.36f, 0.39f, 0.44f) // Paris zinc
         : random.Unit() < 0.7f ? new Vector3(0.62f, 0.3f, 0.22f) : new Vector3(0.35f, 0.33f, 0.35f);
+
+    /// <summary>
+    /// Facade textures lie in world metres from the origin: a block whose walls start and end on the window grid
+    /// shows whole windows at its corners and whole storeys at the top. Gives the snapped centre and size.
+    /// </summary>
+    private static (float X, float Z, Vector3 Size) OnCells(float x, float z, Vector3 size, Vector2 cell)
+    {
+        var w = MathF.Max(1f, MathF.Round(size.X / cell.X)) * cell.X;
+        var d = MathF.Max(1f, MathF.Round(size.Z / cell.X)) * cell.X;
+        var h = MathF.Max(1f, MathF.Round(size.Y / cell.Y)) * cell.Y;
+        var minX = MathF.Round((x - w / 2f) / cell.X) * cell.X;
+        var minZ = MathF.Round((z - d / 2f) / cell.X) * cell.X;
+        return (minX + w / 2f, minZ + d / 2f, new Vector3(w, h, d));
+    }
 
     /// <summary>True when a point lies on land (not in a harbour's water), keeping <paramref name="margin"/> from the edge.</summary>
     private bool OnLand(float z, float margin) => style.Water switch

@@ -7,18 +7,19 @@ internal sealed partial class SceneryBuilder
 {
     private void BuildFeatures()
     {
+        // Both lie on whole multiples of their texture's width (5 m track beds, a 45 m runway).
         if (style.Rails)
-            Railway(Block + RoadWidth + 30f);
+            Railway(102.5f);
         if (style.Runway)
-            Runway(Block + RoadWidth + 70f);
+            Runway(135f);
     }
 
     /// <summary>Two tracks behind the building with a train standing on the far one.</summary>
     private void Railway(float z)
     {
-        var bed = SceneryMaterials.Ground(GroundSurface.RailBed, new Vector3(0.5f, 0.48f, 0.45f), new Vector2(1.2f, 5f));
+        var bed = SceneryMaterials.Ground(GroundSurface.RailBed, new Vector3(0.5f, 0.48f, 0.45f), new Vector2(1.25f, 5f));
         var rail = SceneryMaterials.Facade(SurfaceKind.Steel, new Vector3(0.55f, 0.52f, 0.5f), new Vector2(2f, 2f), lit: false);
-        foreach (var track in new[] { z, z + 7f })
+        foreach (var track in new[] { z, z + 5f })
         {
             Box("Track bed", new Vector3(-SideReach, 0f, track - 2.5f), new Vector3(SideReach, 0.3f, track + 2.5f), bed);
             foreach (var side in new[] { -0.72f, 0.72f })
@@ -29,12 +30,12 @@ internal sealed partial class SceneryBuilder
         for (var k = 0; k < 5; k++)
         {
             var x = -40f + k * 21f;
-            Standing("Carriage", x, z + 7f, new Vector3(20f, 3.4f, 3f), body, solid: true, baseY: 0.9f);
-            Standing("Carriage roof", x, z + 7f, new Vector3(20f, 0.3f, 3.1f), roof, baseY: 4.3f);
+            Standing("Carriage", x, z + 5f, new Vector3(19.8f, 3.6f, 3f), body, solid: true, baseY: 0.9f);
+            Standing("Carriage roof", x, z + 5f, new Vector3(19.8f, 0.3f, 3.1f), roof, baseY: 4.5f);
         }
     }
 
-    /// <summary>A runway behind the building with hangars along it.</summary>
+    /// <summary>A runway behind the building, starting at <paramref name="z"/>, with hangars along it.</summary>
     private void Runway(float z)
     {
         var strip = SceneryMaterials.Ground(GroundSurface.Road, new Vector3(0.33f, 0.33f, 0.34f), new Vector2(30f, 45f));

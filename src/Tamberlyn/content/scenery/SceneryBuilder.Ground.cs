@@ -20,7 +20,7 @@ internal sealed partial class SceneryBuilder
     private const float QuayZ = -100f;
 
     /// <summary>Where the land begins behind a building standing in the water.</summary>
-    private const float ShoreZ = 150f;
+    private const float ShoreZ = 144f;
 
     private const float Island = 80f;
 

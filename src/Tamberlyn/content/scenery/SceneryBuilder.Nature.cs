@@ -21,7 +21,7 @@ internal sealed partial class SceneryBuilder
     {
         if (style.Trees == TreeKind.None)
             return;
-        var line = style.Water == WaterLayout.Around ? ShoreZ + 24f : Block + RoadWidth + 6f;
+        var line = style.Water == WaterLayout.Around ? ShoreZ + 30f : Block + RoadWidth + 6f;
         for (var x = -SideReach * 0.8f; x <= SideReach * 0.8f; x += random.Range(14f, 22f))
         {
             Tree(x, line, random.Range(0.9f, 1.2f));

@@ -21,12 +21,14 @@ internal sealed partial class SceneryBuilder
             if (!OnLand(z, 30f))
                 continue;
             var height = style.SkylineHeight * MathF.Pow(random.Range(0.35f, 1.25f), 1.4f) * (1.2f - MathF.Abs(angle) * 0.25f);
-            var width = random.Range(18f, 40f);
             var glass = random.Unit() < 0.55f;
+            var cell = glass ? new Vector2(3f, 3.6f) : new Vector2(3.2f, 3.4f);
             var wall = glass
-                ? SceneryMaterials.Facade(SurfaceKind.GlassFacade, GlassColours[k % GlassColours.Length], new Vector2(3f, 3.6f), style.Lit)
-                : SceneryMaterials.Facade(SurfaceKind.WindowWall, PlasterColours[k % PlasterColours.Length] * 0.9f, new Vector2(3.2f, 3.4f), style.Lit);
-            Standing("Skyline", x, z, new Vector3(width, height, random.Range(18f, 40f)), wall, yaw: random.Range(0f, 90f));
+                ? SceneryMaterials.Facade(SurfaceKind.GlassFacade, GlassColours[k % GlassColours.Length], cell, style.Lit)
+                : SceneryMaterials.Facade(SurfaceKind.WindowWall, PlasterColours[k % PlasterColours.Length] * 0.9f, cell, style.Lit);
+            var (cx, cz, size) = OnCells(x, z, new Vector3(random.Range(18f, 40f), height, random.Range(18f, 40f)), cell);
+            Standing("Skyline", cx, cz, size, wall);
+            height = size.Y;
             if (height > 90f && random.Unit() < 0.5f)
             {
                 var steel = SceneryMaterials.Facade(SurfaceKind.Steel, new Vector3(0.6f, 0.62f, 0.65f), new Vector2(2f, 2f), lit: false);

@@ -15,7 +15,7 @@ internal sealed partial class SceneryBuilder
         if (style.Water == WaterLayout.Around)
         {
             // Only the shore has streets: a promenade road along the quay.
-            Road(new Vector3(0f, 1.5f, ShoreZ + 14f), along: SideReach * 2f, alongX: true);
+            Road(new Vector3(0f, ShoreTop, ShoreZ + 18f), along: SideReach * 2f, alongX: true);
             return;
         }
         if (style.Blocks == BlockStyle.Houses)
@@ -38,12 +38,12 @@ internal sealed partial class SceneryBuilder
 
     private void Road(Vector3 centre, float along, bool alongX, bool lanes = true)
     {
-        var road = SceneryMaterials.Ground(lanes ? GroundSurface.Road : GroundSurface.Asphalt, new Vector3(0.3f, 0.3f, 0.31f), new Vector2(6f, RoadWidth));
+        var road = SceneryMaterials.Ground(lanes ? GroundSurface.Road : GroundSurface.Asphalt, new Vector3(0.3f, 0.3f, 0.31f), new Vector2(6f, RoadWidth), alongZ: !alongX);
         var size = new Vector3(along, RoadTop, RoadWidth);
         Shape("Road", SceneryMeshes.Cube, centre + new Vector3(0f, RoadTop / 2f, 0f), size, road, yaw: alongX ? 0f : 90f);
         if (!lanes)
             return;
-        var kerb = SceneryMaterials.Ground(GroundSurface.Paving, new Vector3(0.66f, 0.65f, 0.62f), new Vector2(1.5f, 1.5f));
+        var kerb = SceneryMaterials.Ground(GroundSurface.Paving, new Vector3(0.66f, 0.65f, 0.62f), new Vector2(2f, 2f));
         foreach (var side in new[] { -1f, 1f })
         {
             var offset = side * (RoadWidth / 2f + 2f);

@@ -11,8 +11,11 @@ namespace Tamberlyn.Art;
 /// </summary>
 internal sealed partial class SceneryBuilder
 {
-    /// <summary>Half the side of the open block the building stands in, up to the kerb of the ring road.</summary>
-    public const float Block = 64f;
+    /// <summary>
+    /// Half the side of the open block the building stands in, up to the kerb of the ring road. Road textures lie
+    /// in world metres, so roads sit on whole multiples of their width for the lane markings to line up.
+    /// </summary>
+    public const float Block = 60f;
 
     public const float RoadWidth = 12f;
 

@@ -10,23 +10,30 @@ namespace Tamberlyn.Art;
 /// </summary>
 internal static class SceneryMaterials
 {
-    private static readonly Dictionary<(GroundSurface, Vector3, Vector2), Material> Cache = [];
+    private static readonly Dictionary<(GroundSurface, Vector3, Vector2, bool), Material> Cache = [];
     private static readonly Lock Gate = new();
 
-    public static Material Ground(GroundSurface surface, Vector3 color, Vector2 metres)
+    /// <summary>
+    /// A ground material whose pattern repeats every <paramref name="metres"/> along X and Z (textures on floors
+    /// lie along the world's axes). <paramref name="alongZ"/> turns the pattern a quarter, for roads and tracks
+    /// running along Z.
+    /// </summary>
+    public static Material Ground(GroundSurface surface, Vector3 color, Vector2 metres, bool alongZ = false)
     {
         lock (Gate)
         {
-            if (Cache.TryGetValue((surface, color, metres), out var cached))
+            var key = (surface, color, metres, alongZ);
+            if (Cache.TryGetValue(key, out var cached))
                 return cached;
             var (pattern, repeats) = Describe(surface);
             var context = new PatternContext(color, (int)surface * 7919 + 3, Glows: false, repeats);
+            SurfacePainter.Pattern painted = alongZ ? (in PatternContext c, float u, float v) => pattern(c, v, u) : pattern;
             var material = new Material(Color.White, surface.ToString())
             {
-                MainTexture = SurfacePainter.Render(surface + " ground", 128, context, pattern),
-                TextureScale = metres * repeats,
+                MainTexture = SurfacePainter.Render(surface + " ground", 128, context, painted),
+                TextureScale = (alongZ ? new Vector2(metres.Y, metres.X) : metres) * repeats,
             };
-            Cache[(surface, color, metres)] = material;
+            Cache[key] = material;
             return material;
         }
     }

@@ -14,8 +14,9 @@ internal static class SceneryStyles
         "TAIPEI", "ROTATED TOWER", "LIGHTHOUSE 1", "DETECTOR", "BLACK & WHITE",
     };
 
-    private static readonly string[] SnowWords = ["SNOW", "ICE", "FROZEN", "SKI", "CABLE CAR"];
-    private static readonly string[] CountryWords = ["BARN", "CHALET", "CHAPEL", "SILO", "WIND TURBINE", "BAKERY", "MILL", "FORT"];
+    // Whole words of a level's name ("OFFICE" is no ice).
+    private static readonly string[] SnowWords = ["SNOWY", "ICE", "FROZEN", "SKI", "CABLE"];
+    private static readonly string[] CountryWords = ["BARN", "CHALET", "CHAPEL", "SILO", "TURBINE", "BAKERY", "FORT"];
 
     private static readonly Vector3 Lawn = new(0.36f, 0.5f, 0.26f);
     private static readonly Vector3 DryGrass = new(0.52f, 0.52f, 0.3f);
@@ -34,10 +35,10 @@ internal static class SceneryStyles
 
     private static SceneryStyle ForBuilding(LevelInfo level)
     {
-        var name = level.Name;
-        if (SnowWords.Any(w => name.Contains(w, StringComparison.Ordinal)))
+        var words = level.Name.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (words.Any(SnowWords.Contains))
             return new SceneryStyle { Ground = GroundSurface.Snow, GroundColor = SnowColor, Blocks = BlockStyle.Houses, BlockHeight = 8f, SkylineHeight = 0f, Trees = TreeKind.Pine, Mountains = true };
-        if (CountryWords.Any(w => name.Contains(w, StringComparison.Ordinal)))
+        if (words.Any(CountryWords.Contains))
             return new SceneryStyle { Ground = GroundSurface.Grass, GroundColor = Lawn, Blocks = BlockStyle.Houses, BlockHeight = 8f, SkylineHeight = 0f, Hills = true };
         return level.EnvSound switch
         {

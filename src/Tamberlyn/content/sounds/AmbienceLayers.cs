@@ -166,8 +166,9 @@ internal static class AmbienceLayers
         for (var i = 0; i < x.Length; i++)
         {
             var t = Dsp.Time(i);
+            // Each blade pass: a quick swell and a slower fade, never a hard edge.
             var blade = t * 5.4f % 1f;
-            var slap = MathF.Exp(-blade * 14f);
+            var slap = Dsp.Hit(blade, 0.06f, 0.12f);
             whine += MathF.Tau * 1850f / Dsp.Rate;
             var distance = 0.7f + 0.3f * MathF.Sin(MathF.Tau * t / length);
             x[i] = (f.LowPass(n.Next(), 180f + 400f * slap, 1.3f) * (0.3f + 1.5f * slap) + MathF.Sin(whine) * 0.03f) * distance;

@@ -26,7 +26,11 @@ public static class SoundBank
         lock (Gate)
         {
             if (!Cache.TryGetValue(name, out var clip))
-                Cache[name] = clip = AudioClip.Create(name, recipe(), 1, Dsp.Rate);
+            {
+                // One-shots end on a short fade, so a tail cut by its buffer never clicks.
+                var samples = IsLoop(name) ? recipe() : Dsp.Fade(recipe(), 0.002f, 0.06f);
+                Cache[name] = clip = AudioClip.Create(name, samples, 1, Dsp.Rate);
+            }
             return clip;
         }
     }

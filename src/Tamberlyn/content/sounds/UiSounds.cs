@@ -60,7 +60,7 @@ internal static class UiSounds
     /// <summary>A bright sparkle as a star lands on the end panel.</summary>
     public static float[] StarAdded()
     {
-        var x = Dsp.Buffer(1f);
+        var x = Dsp.Buffer(1.4f);
         Dsp.Mix(x, Instruments.Bell(Dsp.Midi(88), 0.8f), 0f);
         Dsp.Mix(x, Instruments.Bell(Dsp.Midi(95), 0.7f, 0.6f), 0.06f, 0.6f);
         return Dsp.Normalize(Reverb.Apply(x, 0.3f), 0.8f);
@@ -69,7 +69,7 @@ internal static class UiSounds
     /// <summary>A rising harp-like glissando for a landmark on offer.</summary>
     public static float[] Offer()
     {
-        var x = Dsp.Buffer(1.8f);
+        var x = Dsp.Buffer(2.6f);
         int[] notes = [72, 76, 79, 84, 88, 91, 96];
         for (var k = 0; k < notes.Length; k++)
             Dsp.Mix(x, Instruments.Pluck(Dsp.Midi(notes[k]), 1.2f, k), k * 0.06f, 0.7f);
@@ -80,7 +80,7 @@ internal static class UiSounds
     /// <summary>The failure stinger: a falling "wah-wah" on a muted lead.</summary>
     public static float[] Fail()
     {
-        var x = Dsp.Buffer(2.2f);
+        var x = Dsp.Buffer(3f);
         float[] notes = [67, 66, 65];
         for (var k = 0; k < notes.Length; k++)
             Dsp.Mix(x, Instruments.Lead(Dsp.Midi(notes[k]) / 2f, 0.36f), k * 0.4f, 0.8f);
@@ -93,7 +93,7 @@ internal static class UiSounds
     /// <summary>A success jingle: more stars, a longer and higher arpeggio ending on a fuller chord.</summary>
     public static float[] Success(int stars)
     {
-        var x = Dsp.Buffer(1.4f + stars * 0.35f);
+        var x = Dsp.Buffer(2.2f + stars * 0.35f);
         int[] run = [72, 76, 79, 84, 88];
         var count = 2 + stars;
         for (var k = 0; k < count; k++)
@@ -108,7 +108,7 @@ internal static class UiSounds
     /// <summary>A short brass fanfare for a mission building.</summary>
     public static float[] Mission()
     {
-        var x = Dsp.Buffer(2.6f);
+        var x = Dsp.Buffer(3.2f);
         (float Note, float At, float Length)[] line = [(67, 0f, 0.14f), (67, 0.16f, 0.14f), (67, 0.32f, 0.14f), (72, 0.48f, 0.9f), (76, 1.4f, 1f)];
         foreach (var (note, at, length) in line)
         {

@@ -9,6 +9,10 @@ internal static class FacadePatterns
     private static readonly Vector3 Sky = new(0.55f, 0.68f, 0.82f);
     private static readonly Vector3 Room = new(0.95f, 0.78f, 0.5f);
 
+    // How much of the material's glow a lit window shows: the painted room is lit by the sun as well, so the glow
+    // only has to carry it through the night without burning it white by day.
+    private const float LitGlow = 0.5f;
+
     /// <summary>A solid wall with one punched window per repeat: frame, two-part glass, sill and a little grime.</summary>
     public static Texel Windows(in PatternContext c, float u, float v)
     {
@@ -33,7 +37,7 @@ internal static class FacadePatterns
         // Drawn blinds in a few windows.
         if (c.Cell(i, j, salt: 7) < 0.18f && fv > top - 0.2f)
             glass = Vector3.Lerp(glass, new Vector3(0.85f, 0.82f, 0.75f), 0.8f);
-        return new Texel(glass, lit ? 1f : 0f);
+        return new Texel(glass, lit ? LitGlow : 0f);
     }
 
     /// <summary>A curtain wall: tinted panes in a mullion grid, each pane shaded a little differently.</summary>
@@ -52,8 +56,8 @@ internal static class FacadePatterns
         var streak = MathF.Max(0f, MathF.Sin((u * 1.3f + v * 0.9f) * MathF.PI * 1.5f)) * 0.12f;
         var color = reflection + new Vector3(streak);
         if (lit)
-            color = Vector3.Lerp(color, Room * (0.8f + 0.2f * fv), 0.55f);
-        return new Texel(color, lit ? 0.8f : 0f);
+            color = Vector3.Lerp(color, Room * (0.5f + 0.2f * fv), 0.6f);
+        return new Texel(color, lit ? LitGlow * 0.8f : 0f);
     }
 
     private static Vector3 Glass(in PatternContext c, float fu, float fv, int i, int j, bool lit)
@@ -61,7 +65,7 @@ internal static class FacadePatterns
         if (lit)
         {
             // A warm room with a lamp-bright ceiling and darker furniture near the sill.
-            var room = Room * (0.65f + 0.35f * fv) * (0.85f + 0.15f * c.Cell(i, j, salt: 5));
+            var room = Room * (0.4f + 0.25f * fv) * (0.85f + 0.15f * c.Cell(i, j, salt: 5));
             return fv < 0.25f ? room * 0.7f : room;
         }
         var reflect = Vector3.Lerp(Night, Sky, 0.25f + 0.5f * fv);
