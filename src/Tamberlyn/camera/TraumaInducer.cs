@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Numerics;
 using Tamberlyn.Engine;
+using Tamberlyn.Level;
 using Tamberlyn.Tutorial;
 
 namespace Tamberlyn.Cameras;
@@ -10,6 +12,12 @@ namespace Tamberlyn.Cameras;
 /// </summary>
 public sealed class TraumaInducer : Component
 {
+    /// <summary>The ordinary building (catalogue INDEX) whose blasts shake less: its player is new to the game.</summary>
+    public const int GentleLevel = 1;
+
+    public const float GentleMaximumStress = 0.2f;
+
+    /// <summary>Seconds before the stress is applied.</summary>
     public float Delay;
 
     /// <summary>Stress at distance 0.</summary>
@@ -18,20 +26,19 @@ public sealed class TraumaInducer : Component
     /// <summary>World units; receivers farther away get nothing.</summary>
     public float Range = 45f;
 
-    /// <summary>Gives the ordinary level being played.</summary>
+    /// <summary>Set by the scene; found by its tag when the scene left it empty.</summary>
     public PopupController? popupController;
 
     public IEnumerator StartShake()
     {
-        // The second building shakes more gently, for the rest of its scene.
-        if (popupController?.currentLevel == 1)
-            MaximumStress = 0.2f;
+        if (PopupController()?.currentLevel == GentleLevel)
+            MaximumStress = GentleMaximumStress;
         yield return new WaitSeconds(Delay);
         PlayParticles();
         var origin = Transform.Position;
         foreach (var receiver in FindObjectsOfType<StressReceiver>())
         {
-            var distance = System.Numerics.Vector3.Distance(origin, receiver.Transform.Position);
+            var distance = Vector3.Distance(origin, receiver.Transform.Position);
             if (distance > Range)
                 continue;
             var r = Math.Clamp(distance / Range, 0f, 1f);
@@ -39,9 +46,14 @@ public sealed class TraumaInducer : Component
         }
     }
 
+    /// <summary>Every effect of the hierarchy, then this object's own once more.</summary>
     public void PlayParticles()
     {
         foreach (var effect in GetComponentsInChildren<ParticleEffect>())
             effect.Play();
+        GetComponent<ParticleEffect>()?.Play();
     }
+
+    private PopupController? PopupController() =>
+        popupController ??= GameObject.FindWithTag(SceneTags.POPUP_CONTROLLER)?.GetComponent<PopupController>();
 }

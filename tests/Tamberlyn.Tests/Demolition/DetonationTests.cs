@@ -90,8 +90,10 @@ public sealed class DetonationTests : DemolitionScene
         Assert.Equal(28, Host.RunUntil(() => building.controlPoints[2].pieces[0].IsFree));
         Assert.Equal(3, Count("explosion"));
         Assert.Equal(["bomb0", "bomb0"], Played.Where(c => c.StartsWith("bomb", StringComparison.Ordinal)));
+        // Trauma falls by one unit per second: the first pulse has died away by now.
+        Assert.Equal(0f, receiver._trauma);
         Host.Step();
-        Assert.Equal(0.6f, receiver._trauma, 4);
+        Assert.Equal(0.3f, receiver._trauma, 4);
     }
 
     [Fact]
