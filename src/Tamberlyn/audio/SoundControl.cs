@@ -17,7 +17,26 @@ public sealed class SoundControl : Component
     /// <summary>Explosion sounds by a level's bomb sound index.</summary>
     public AudioClip[] clips = [];
 
+    public AudioClip? clickSound;
     public AudioClip? fail;
+    public AudioClip? police;
+    public AudioClip? gemi;
+    public AudioClip? gemi2;
+    public AudioClip? helPolice;
+    public AudioClip? tren;
+    public AudioClip? hel;
+    public AudioClip? ortam;
+    public AudioClip? col;
+    public AudioClip? end;
+    public AudioClip? dark;
+    public AudioClip? holly;
+    public AudioClip? mordor;
+    public AudioClip? bear;
+    public AudioClip? sea;
+    public AudioClip? landmark1;
+    public AudioClip? landmark2;
+    public AudioClip? landmark3;
+    public AudioClip? landmark4;
     public AudioClip? fireworksFirst;
     public AudioClip? fireworksSecond;
     public AudioClip? destroy2;
@@ -59,7 +78,46 @@ public sealed class SoundControl : Component
         Play(clips[bombSoundIndex], 0.613f, before: true);
     }
 
+    public void Click() => Play(clickSound);
+
     public void Fail() => Play(fail, 0.613f, before: true);
+
+    // Level ambiences (chosen by the level controller's tables) and the few that only scene bindings use.
+    public void Police() => Play(police, 0.12f, before: false);
+
+    public void Gemi() => Play(gemi, 0.12f, before: false);
+
+    public void Gemi2() => Play(gemi2, 0.12f, before: false);
+
+    public void Tren() => Play(tren, 0.12f, before: false);
+
+    public void Hel() => Play(hel, 0.12f, before: false);
+
+    public void HelPolice() => Play(helPolice, 0.12f, before: false);
+
+    public void Col() => Play(col, 0.413f, before: false);
+
+    public void End() => Play(end, 0.413f, before: false);
+
+    public void Dark() => Play(dark, 0.413f, before: false);
+
+    public void Sea() => Play(sea, 0.413f, before: false);
+
+    public void Holly() => Play(holly, 0.313f, before: false);
+
+    public void Mordor() => Play(mordor, 0.313f, before: false);
+
+    public void Bear() => Play(bear, 0.313f, before: false);
+
+    public void Ortam() => Play(ortam, 0.45f, before: false);
+
+    public void Landmark1() => Play(landmark1, 0.45f, before: false);
+
+    public void Landmark2() => Play(landmark2, 0.45f, before: false);
+
+    public void Landmark3() => Play(landmark3, 0.45f, before: false);
+
+    public void Landmark4() => Play(landmark4, 0.45f, before: false);
 
     public void Destroy2() => Play(destroy2, 0.45f, before: false);
 
@@ -70,6 +128,16 @@ public sealed class SoundControl : Component
     public void Fireworks1() => Play(fireworksFirst, 0.313f, before: false);
 
     public void Fireworks2() => Play(fireworksSecond, 0.313f, before: false);
+
+    /// <summary>Silences the effects source, whatever the sound switch says: the player is leaving the level.</summary>
+    public void Stop() => audioSourceSound?.Stop();
+
+    /// <summary>Plays at whatever volume the last effect left on the shared source.</summary>
+    private void Play(AudioClip? clip)
+    {
+        if (IsSoundOn && audioSourceSound != null && clip != null)
+            audioSourceSound.PlayOneShot(clip);
+    }
 
     private void Play(AudioClip? clip, float volume, bool before)
     {
