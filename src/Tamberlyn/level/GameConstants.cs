@@ -20,4 +20,8 @@ public static class GameConstants
 
     /// <summary>Reference screen height ÷ width the bomb-site buttons were laid out for.</summary>
     public static float BOMB_INPUT_POINT_SCALE_REFERENCE_VALUE = 1.4986666f;
+
+    /// <summary>The bomb-site button factor for a screen: its width over its height, against the reference shape.</summary>
+    public static float ScreenScaleFactor(int width, int height) =>
+        height == 0 ? BOMB_INPUT_POINT_SCALE_FACTOR : (float)width / height * BOMB_INPUT_POINT_SCALE_REFERENCE_VALUE;
 }
