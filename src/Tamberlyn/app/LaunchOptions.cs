@@ -35,7 +35,7 @@ public sealed record LaunchOptions
     public const string Usage = """
         Usage: Tamberlyn [simulate] [options]
           --data-dir PATH        keep saves and settings in PATH instead of the per-user data folder
-          --lang CODE            play in this language (en, de, fr, es, it, pt, ru, tr, ko, ja, zh, vi)
+          --lang CODE            play in this language (en, fr, de, hu, it, ja, ko, pt, ru, es, tr, vi; others get English)
           --tablet               use the tablet layout
           --window WxH           open the window at this size (default: portrait 9:16 fitted to the screen)
           --level N              open the ordinary building at catalogue position N (0-based)

@@ -19,12 +19,25 @@ public static class Analytics
     /// <summary>Makes <paramref name="next"/> the current service; null starts a fresh local log on next use.</summary>
     public static void Use(IAnalytics? next) => service = next;
 
-    public static void LogEvent(string eventName) => Service.LogEvent(eventName);
+    public static void LogEvent(string eventName) => Send(s => s.LogEvent(eventName), eventName);
 
     /// <summary>The prefix directly followed by the number in decimal, no separator, no leading zeros.</summary>
-    public static void LogEvent(string prefix, int number) => Service.LogEvent(Name(prefix, number));
+    public static void LogEvent(string prefix, int number) => LogEvent(Name(prefix, number));
 
-    public static void TrackAttribution(string token) => Service.TrackAttribution(token);
+    public static void TrackAttribution(string token) => Send(s => s.TrackAttribution(token), token);
+
+    // A reporting service that fails must not take the caller down with it: log it and go on.
+    private static void Send(Action<IAnalytics> send, string what)
+    {
+        try
+        {
+            send(Service);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Analytics could not report '{what}': {e.Message}");
+        }
+    }
 
     public static string Name(string prefix, int number) => prefix + number.ToString(CultureInfo.InvariantCulture);
 }
