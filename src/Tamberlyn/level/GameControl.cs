@@ -1,17 +1,14 @@
-using SimpleSaveLoad;
 using Tamberlyn.Audio;
-using Tamberlyn.Data;
 using Tamberlyn.Engine;
 using Tamberlyn.Hud;
-using Tamberlyn.Services;
 
 namespace Tamberlyn.Level;
 
 /// <summary>
 /// The level controller of the game scene (tag "gameControl"). This part serves the demolition: the bomb
-/// sounds in bomb order, the verdict entry and the retry control.
+/// sounds in bomb order.
 /// </summary>
-public sealed class GameControl : Component
+public sealed partial class GameControl : Component
 {
     public const string LAST_LEVEL = "lastLevel";
 
@@ -20,39 +17,6 @@ public sealed class GameControl : Component
     /// <summary>The level's bomb sound set, passed to every bomb sound.</summary>
     public int bombSoundIndex;
 
-    /// <summary>Failure verdicts, and every verdict after the first failure.</summary>
-    public int failScreenCounter;
-
     /// <summary>Bomb sites pass their 1-based bomb order minus 1.</summary>
     public void PlaySound(int bombOrder) => SoundControl.Instance?.PlayBombSound(bombOrder, bombSoundIndex);
-
-    /// <summary>
-    /// A verdict: the first failure stands, whatever later verdicts say. The success evaluation and the ending
-    /// panel come with the result screen.
-    /// </summary>
-    public void DestroyComplete(bool isDestroyComplete)
-    {
-        if (isDestroyComplete)
-        {
-            if (failScreenCounter != 0)
-                failScreenCounter++;
-            return;
-        }
-        failScreenCounter++;
-        if (failScreenCounter != 1)
-            return;
-        SoundControl.Instance?.Fail();
-        var selection = PlayerDataControl.Instance;
-        if (selection.SelectedBuildingType == BuildingType.LANDMARK)
-        {
-            Analytics.LogEvent("c_fail_level_landmark", selection.FlatLandmarkIndex);
-            return;
-        }
-        var index = GameData.Instance.Root.Buildings[selection.SelectedBuildingIndex].INDEX;
-        Analytics.LogEvent("c_fail_level", index + 1);
-        SaveLoad.SetInt(LAST_LEVEL, index);
-    }
-
-    /// <summary>The demolition time is nearly over and the building still stands: offer the retry.</summary>
-    public void SetRetryButtonTimer() => panelControl?.ActiveRestartButton();
 }
