@@ -59,8 +59,11 @@ public static class TemplateAssembler
         }
 
         var points = blueprint.Pieces.SelectMany(p => p.WorldPoints()).ToList();
-        t.Main = CameraFraming.Frame(points, azimuth: 0f, elevation: 8f * MathF.PI / 180f);
-        t.Second = CameraFraming.Frame(points, azimuth: 38f * MathF.PI / 180f, elevation: 20f * MathF.PI / 180f);
+        // Every point lies in its control point's bounding box, so framing those boxes' corners frames the building
+        // (slightly generously) at a fraction of the cost.
+        var corners = t.ControlPoints.SelectMany(cp => Corners(Aabb.Of(cp.Pieces.SelectMany(p => p.WorldPoints(cp.Position))))).ToList();
+        t.Main = CameraFraming.Frame(corners, azimuth: 0f, elevation: 8f * MathF.PI / 180f);
+        t.Second = CameraFraming.Frame(corners, azimuth: 38f * MathF.PI / 180f, elevation: 20f * MathF.PI / 180f);
         t.TopPiece = t.AllPieces().MaxBy(p => p.ControlPoint.Position.Y + p.Piece.LocalPosition.Y).Ref;
         t.DropArea = DropAreaAround(points);
         var sites = blueprint.Sites.Count > 0
@@ -69,6 +72,12 @@ public static class TemplateAssembler
         t.BombSites.AddRange(sites);
         t.BombInputPointScale = sites.Count > 12 ? 0.85f : 1f;
         return t;
+    }
+
+    private static IEnumerable<Vector3> Corners(Aabb box)
+    {
+        for (var i = 0; i < 8; i++)
+            yield return new Vector3((i & 1) == 0 ? box.Min.X : box.Max.X, (i & 2) == 0 ? box.Min.Y : box.Max.Y, (i & 4) == 0 ? box.Min.Z : box.Max.Z);
     }
 
     /// <summary>

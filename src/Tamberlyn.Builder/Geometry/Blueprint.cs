@@ -5,8 +5,9 @@ namespace Tamberlyn.Builder.Geometry;
 
 /// <summary>
 /// What an archetype draws: pieces in world space with their materials and groups, plus optional bomb sites.
-/// Boxes longer than <see cref="PieceSize"/> are cut into equal pieces, and every piece is shrunk by
-/// <see cref="Gap"/> on each side so that neighbouring control points never start interpenetrating.
+/// Boxes longer than <see cref="PieceSize"/> are cut into equal pieces and shrunk by <see cref="Gap"/> on each
+/// side, so that neighbouring control points never start interpenetrating; hulls are built to meet their
+/// neighbours exactly (an axis-aligned shrink would tilt a sloping face into the piece below it).
 /// </summary>
 public sealed class Blueprint
 {
@@ -38,6 +39,8 @@ public sealed class Blueprint
 
     public void Box(Vector3 center, Vector3 size, Look look, Quaternion rotation)
     {
+        if (!(size.X > 0f && size.Y > 0f && size.Z > 0f))
+            throw new ArgumentOutOfRangeException(nameof(size), size, "A box needs a positive size.");
         var n = new Vector3(Cuts(size.X), Cuts(size.Y), Cuts(size.Z));
         var step = size / n;
         for (var i = 0; i < n.X; i++)
@@ -49,15 +52,21 @@ public sealed class Blueprint
         }
     }
 
-    /// <summary>A box of cross-section <paramref name="width"/> by <paramref name="depth"/> from <paramref name="a"/> to <paramref name="b"/>.</summary>
+    /// <summary>
+    /// A member of cross-section <paramref name="width"/> by <paramref name="depth"/> from <paramref name="a"/> to
+    /// <paramref name="b"/>, cut only along its length, into segments no shorter than it is thick.
+    /// </summary>
     public void Beam(Vector3 a, Vector3 b, float width, Look look, float depth = 0f)
     {
         var axis = b - a;
         var length = axis.Length();
         if (length < 1e-4f)
             return;
+        var d = depth > 0f ? depth : width;
         var rotation = Rotations.FromTo(Vector3.UnitY, axis / length);
-        Box((a + b) / 2f, new Vector3(width, length, depth > 0f ? depth : width), look, rotation);
+        var segments = Math.Max(1, (int)MathF.Ceiling(length / MathF.Max(PieceSize, MathF.Max(width, d) * 1.2f) - 1e-3f));
+        for (var i = 0; i < segments; i++)
+            AddBox(Vector3.Lerp(a, b, (i + 0.5f) / segments), new Vector3(width, length / segments, d), look, rotation);
     }
 
     /// <summary>
@@ -66,17 +75,13 @@ public sealed class Blueprint
     /// </summary>
     public void Hull(IReadOnlyList<Vector3> points, Look look)
     {
-        var bounds = Aabb.Of(points);
-        var extent = bounds.Size;
+        var extent = Aabb.Of(points).Size;
         if (extent.X < 0.02f || extent.Y < 0.02f || extent.Z < 0.02f)
             return;
-        var shrink = new Vector3(Shrink(extent.X), Shrink(extent.Y), Shrink(extent.Z));
-        var center = bounds.Center;
-        var shrunk = points.Select(p => center + (p - center) * shrink).ToList();
         ConvexHull hull;
         try
         {
-            hull = ConvexHull.Build(shrunk);
+            hull = ConvexHull.Build(points);
         }
         catch (ArgumentException)
         {

@@ -29,6 +29,9 @@ public static class Looks
 
     public static Look Tank(this Blueprint b, Vector3 color) => Make(b, "tank plating", color, SurfaceKind.TankPlating, new(1.5f, 1.2f), 2.0f);
 
+    /// <summary>Glowing tubes and signs: painted metal that is lit by its own colour.</summary>
+    public static Look Neon(this Blueprint b, Vector3 color) => Make(b, "neon", color, SurfaceKind.PaintedMetal, new(1f, 1f), 1.5f, color * 2f);
+
     /// <summary>A wall with punched windows; one window per <paramref name="cell"/> (width, storey height).</summary>
     public static Look Windows(this Blueprint b, Vector3 wall, Vector2 cell, bool lit = true) =>
         Make(b, "window wall", wall, SurfaceKind.WindowWall, cell, 1.8f, lit ? WindowGlow : null);

@@ -92,8 +92,8 @@ public static class Arches
 
     private static void SpandrelColumn(Blueprint b, Vector3 bottomCenter, Vector3 along, Vector3 across, float u0, float u1, Func<float, float> under, float top, float depth, int slices, Look look)
     {
-        // Over the ring the underside curves down between the column's edges; the chord between them would cut
-        // into the ring, so the piece is lifted by the largest gap between chord and curve.
+        // Over the ring the underside curves down between the column's edges; the piece's underside is the chord
+        // between them, lifted by the largest gap between chord and curve so that it never cuts into the ring.
         var lift = 0f;
         for (var i = 1; i < 8; i++)
         {
@@ -101,9 +101,12 @@ public static class Arches
             var chord = under(u0) + (under(u1) - under(u0)) * i / 8f;
             lift = MathF.Max(lift, under(u) - chord);
         }
-        float Floor(float u) => under(u) + lift;
+        float Floor(float u) => under(u0) + (under(u1) - under(u0)) * (u - u0) / (u1 - u0) + lift;
         var low = MathF.Min(Floor(u0), Floor(u1));
+        if (low >= top - 0.05f)
+            return;
         var rows = Math.Max(1, (int)MathF.Ceiling((top - low) / b.PieceSize - 1e-3f));
+        var origin = new Vector3(bottomCenter.X, 0f, bottomCenter.Z);
         for (var r = 0; r < rows; r++)
         {
             var ya = low + (top - low) * r / rows;
@@ -112,21 +115,11 @@ public static class Arches
             {
                 var d0 = -depth / 2f + depth * s / slices;
                 var d1 = -depth / 2f + depth * (s + 1) / slices;
-                var points = new List<Vector3>();
-                var any = false;
-                foreach (var u in new[] { u0, u1 })
-                {
-                    var floorY = Math.Clamp(Floor(u), ya, yb);
-                    any |= floorY < yb - 0.05f;
-                    foreach (var d in new[] { d0, d1 })
-                    {
-                        var basePoint = new Vector3(bottomCenter.X, 0f, bottomCenter.Z) + along * u + across * d;
-                        points.Add(basePoint + Vector3.UnitY * floorY);
-                        points.Add(basePoint + Vector3.UnitY * yb);
-                    }
-                }
-                if (any)
-                    b.Hull(points, look);
+                // Above a floor is below a ceiling upside down: clip with heights negated, then turn back.
+                var clipped = Roofs.Clipped([new(u0, d0), new(u1, d0), new(u1, d1), new(u0, d1)], -yb, -ya, (u, _) => -Floor(u));
+                if (clipped.Count < 6)
+                    continue;
+                b.Hull(clipped.Select(p => origin + along * p.X + across * p.Z + Vector3.UnitY * -p.Y).ToList(), look);
             }
         }
     }

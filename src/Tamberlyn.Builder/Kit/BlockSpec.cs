@@ -19,8 +19,14 @@ public sealed record BlockSpec(float Width, float Depth, int Storeys, float Stor
     /// <summary>Footprint cell that one column carries and one control point spans (before the band split).</summary>
     public float CellSize { get; init; } = 6f;
 
-    /// <summary>Storeys that share a control point.</summary>
-    public int BandStoreys { get; init; } = 3;
+    /// <summary>Storeys that share a control point; 0 picks as many as make about 40 pieces a control point.</summary>
+    public int BandStoreys { get; init; }
+
+    /// <summary>A floor slab every this many storeys (tall towers save pieces on floors nobody sees).</summary>
+    public int SlabEvery { get; init; } = 1;
+
+    /// <summary>Walls only up to the parapet and slabs on columns: an open deck such as a car park.</summary>
+    public bool Open { get; init; }
 
     public float WallThickness { get; init; } = 0.3f;
 

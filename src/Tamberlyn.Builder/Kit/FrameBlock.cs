@@ -20,39 +20,51 @@ public static class FrameBlock
         var part = b.Part;
         var x0 = s.Base.X - s.Width / 2f;
         var z0 = s.Base.Z - s.Depth / 2f;
+        var band = s.BandStoreys > 0 ? s.BandStoreys : AutoBand(s, cellW, cellD, b.PieceSize);
+        var wallTop = s.Open ? MathF.Min(1.1f, wallHeight) : wallHeight;
 
         for (var storey = 0; storey < s.Storeys; storey++)
         {
             var y0 = s.Base.Y + storey * s.StoreyHeight;
-            var wallY = y0 + wallHeight / 2f;
+            // Under an open top (a pitched roof follows) the last storey's walls reach the full storey height.
+            var storeyWall = storey == s.Storeys - 1 && s.OpenTop ? s.StoreyHeight : wallTop;
+            var wallY = y0 + storeyWall / 2f;
             var wall = storey == 0 && s.GroundWall is { } g ? g : s.Wall;
-            var band = storey / s.BandStoreys;
+            var slabHere = (storey + 1) % s.SlabEvery == 0 || storey == s.Storeys - 1;
             for (var ix = 0; ix < cellsX; ix++)
             {
                 for (var iz = 0; iz < cellsZ; iz++)
                 {
-                    b.FixedGroup = new GroupKey(part, band, ix, iz);
+                    b.FixedGroup = new GroupKey(part, storey / band, ix, iz);
                     var cx0 = x0 + ix * cellW;
                     var cz0 = z0 + iz * cellD;
                     // Front and back walls run the full width; side walls fit between them.
                     if (iz == 0)
-                        b.Box(new Vector3(cx0 + cellW / 2f, wallY, z0 + t / 2f), new Vector3(cellW, wallHeight, t), wall);
+                        b.Box(new Vector3(cx0 + cellW / 2f, wallY, z0 + t / 2f), new Vector3(cellW, storeyWall, t), wall);
                     if (iz == cellsZ - 1)
-                        b.Box(new Vector3(cx0 + cellW / 2f, wallY, z0 + s.Depth - t / 2f), new Vector3(cellW, wallHeight, t), wall);
+                        b.Box(new Vector3(cx0 + cellW / 2f, wallY, z0 + s.Depth - t / 2f), new Vector3(cellW, storeyWall, t), wall);
                     var sideZ0 = iz == 0 ? cz0 + t : cz0;
                     var sideZ1 = iz == cellsZ - 1 ? cz0 + cellD - t : cz0 + cellD;
                     if (ix == 0)
-                        b.Box(new Vector3(x0 + t / 2f, wallY, (sideZ0 + sideZ1) / 2f), new Vector3(t, wallHeight, sideZ1 - sideZ0), wall);
+                        b.Box(new Vector3(x0 + t / 2f, wallY, (sideZ0 + sideZ1) / 2f), new Vector3(t, storeyWall, sideZ1 - sideZ0), wall);
                     if (ix == cellsX - 1)
-                        b.Box(new Vector3(x0 + s.Width - t / 2f, wallY, (sideZ0 + sideZ1) / 2f), new Vector3(t, wallHeight, sideZ1 - sideZ0), wall);
-                    if (cellW > 3.5f || cellD > 3.5f)
-                        b.Box(new Vector3(cx0 + cellW / 2f, wallY, cz0 + cellD / 2f), new Vector3(0.5f, wallHeight, 0.5f), s.Column ?? s.Slab);
-                    if (storey < s.Storeys - 1 || !s.OpenTop)
+                        b.Box(new Vector3(x0 + s.Width - t / 2f, wallY, (sideZ0 + sideZ1) / 2f), new Vector3(t, storeyWall, sideZ1 - sideZ0), wall);
+                    if (cellW > 3.5f || cellD > 3.5f || s.Open)
+                        b.Box(new Vector3(cx0 + cellW / 2f, y0 + wallHeight / 2f, cz0 + cellD / 2f), new Vector3(0.5f, wallHeight, 0.5f), s.Column ?? s.Slab);
+                    if (slabHere && (storey < s.Storeys - 1 || !s.OpenTop))
                         b.Box(new Vector3(cx0 + cellW / 2f, y0 + s.StoreyHeight - s.SlabThickness / 2f, cz0 + cellD / 2f),
                             new Vector3(cellW, s.SlabThickness, cellD), s.Slab);
                 }
             }
         }
         b.FixedGroup = null;
+    }
+
+    /// <summary>Storeys per control point that give about 40 pieces, from the pieces one cell has per storey.</summary>
+    private static int AutoBand(BlockSpec s, float cellW, float cellD, float pieceSize)
+    {
+        var slab = MathF.Ceiling(cellW / pieceSize) * MathF.Ceiling(cellD / pieceSize) / s.SlabEvery;
+        var wall = MathF.Ceiling((cellW + cellD) / pieceSize) * MathF.Ceiling(s.StoreyHeight / pieceSize);
+        return Math.Clamp((int)MathF.Round(40f / (slab + wall + 1f)), 1, 6);
     }
 }

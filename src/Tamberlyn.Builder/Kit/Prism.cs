@@ -59,27 +59,37 @@ public static class Prism
     public static void Walls(Blueprint b, IReadOnlyList<Vector2> outline, float y0, float height, float thickness, Look look) =>
         Walls(b, outline, y0, height, thickness, _ => look);
 
-    /// <summary>Walls along every edge, <paramref name="lookOfEdge"/> choosing each edge's material.</summary>
+    /// <summary>
+    /// Walls along every edge, <paramref name="lookOfEdge"/> choosing each edge's material. A wall thicker than
+    /// the piece size is cut into layers, so a thick ring (stepped seating, a pyramid course) stays in small pieces.
+    /// </summary>
     public static void Walls(Blueprint b, IReadOnlyList<Vector2> outline, float y0, float height, float thickness, Func<int, Look> lookOfEdge)
     {
         var outer = CounterClockwise(outline);
-        var inner = Inset(outer, thickness);
+        var layers = Math.Max(1, (int)MathF.Ceiling(thickness / b.PieceSize - 1e-3f));
+        var rings = Enumerable.Range(0, layers + 1).Select(j => j == 0 ? outer : Inset(outer, thickness * j / layers)).ToList();
         var rows = Math.Max(1, (int)MathF.Ceiling(height / b.PieceSize - 1e-3f));
         for (var i = 0; i < outer.Count; i++)
         {
             var j = (i + 1) % outer.Count;
             var length = Vector2.Distance(outer[i], outer[j]);
             var segments = Math.Max(1, (int)MathF.Ceiling(length / b.PieceSize - 1e-3f));
-            for (var s = 0; s < segments; s++)
+            for (var layer = 0; layer < layers; layer++)
             {
-                float t0 = s / (float)segments, t1 = (s + 1) / (float)segments;
-                Vector2[] plan =
-                [
-                    Vector2.Lerp(outer[i], outer[j], t0), Vector2.Lerp(outer[i], outer[j], t1),
-                    Vector2.Lerp(inner[i], inner[j], t1), Vector2.Lerp(inner[i], inner[j], t0),
-                ];
-                for (var r = 0; r < rows; r++)
-                    b.Hull(Extrude(plan, y0 + height * r / rows, y0 + height * (r + 1) / rows), lookOfEdge(i));
+                var o = rings[layer];
+                var n = rings[layer + 1];
+                var cut = layer == 0 ? segments : Math.Max(1, (int)MathF.Ceiling(MathF.Max(Vector2.Distance(o[i], o[j]), 0.01f) / b.PieceSize - 1e-3f));
+                for (var s = 0; s < cut; s++)
+                {
+                    float t0 = s / (float)cut, t1 = (s + 1) / (float)cut;
+                    Vector2[] plan =
+                    [
+                        Vector2.Lerp(o[i], o[j], t0), Vector2.Lerp(o[i], o[j], t1),
+                        Vector2.Lerp(n[i], n[j], t1), Vector2.Lerp(n[i], n[j], t0),
+                    ];
+                    for (var r = 0; r < rows; r++)
+                        b.Hull(Extrude(plan, y0 + height * r / rows, y0 + height * (r + 1) / rows), lookOfEdge(i));
+                }
             }
         }
     }

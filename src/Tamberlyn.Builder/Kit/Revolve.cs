@@ -16,11 +16,20 @@ public static class Revolve
     /// <param name="center">Where the axis meets height 0 of the profile.</param>
     /// <param name="ringLook">The look of ring k (counted from the bottom), for stripes and bands.</param>
     /// <param name="sectors">Fixed sector count for every ring; by default each ring is cut to the piece size.</param>
+    /// <param name="minInner">Radius the inside never goes within (a collar round a shaft stays off the shaft).</param>
+    /// <param name="curved">
+    /// For roofs, domes and bowls: the thickness is taken along the surface's normal and every ring gets the same
+    /// sectors (so neighbouring rings share their sloping faces exactly). Otherwise the inside is moved straight
+    /// towards the axis and each ring is cut to its own circumference.
+    /// </param>
     public static void Shell(Blueprint b, Vector3 center, IReadOnlyList<Vector2> profile, float thickness, Look look,
-        Func<int, Look>? ringLook = null, int? sectors = null, float angleOffset = 0f)
+        Func<int, Look>? ringLook = null, int? sectors = null, float angleOffset = 0f, float minInner = 0f, bool curved = false)
     {
         var outer = Subdivide(profile, b.PieceSize);
-        var inner = Offset(outer, thickness);
+        var inner = (curved && !float.IsPositiveInfinity(thickness) ? NormalOffset(outer, thickness) : Offset(outer, thickness))
+            .Select(p => p with { X = MathF.Max(p.X, minInner) }).ToList();
+        if (curved)
+            sectors ??= Math.Max(3, (int)MathF.Ceiling(2f * MathF.PI * outer.Max(p => p.X) / b.PieceSize - 1e-3f));
         for (var k = 0; k + 1 < outer.Count; k++)
         {
             var ringMaterial = ringLook?.Invoke(k) ?? look;
@@ -44,7 +53,7 @@ public static class Revolve
                 {
                     var a0 = angleOffset + 2f * MathF.PI * s / n;
                     var a1 = angleOffset + 2f * MathF.PI * (s + 1) / n;
-                    b.Hull(SectorPoints(center, o0, o1, i0, i1, a0, a1, whole, bulge: layers == 1), ringMaterial);
+                    b.Hull(SectorPoints(center, o0, o1, i0, i1, a0, a1, whole, bulge: layers == 1 && !curved), ringMaterial);
                 }
             }
         }
@@ -60,7 +69,7 @@ public static class Revolve
 
     /// <summary>A solid cone or frustum.</summary>
     public static void Cone(Blueprint b, Vector3 bottom, float radiusBottom, float radiusTop, float height, Look look, float thickness = Solid) =>
-        Shell(b, bottom, [new(radiusBottom, 0f), new(radiusTop, height)], thickness, look);
+        Shell(b, bottom, [new(radiusBottom, 0f), new(radiusTop, height)], thickness, look, curved: !float.IsPositiveInfinity(thickness));
 
     /// <summary>A dome: a quarter circle from the springing (radius, 0) to the crown (0, rise).</summary>
     public static void Dome(Blueprint b, Vector3 springing, float radius, float rise, float thickness, Look look, Func<int, Look>? ringLook = null)
@@ -72,7 +81,7 @@ public static class Revolve
             var a = MathF.PI / 2f * i / steps;
             profile.Add(new Vector2(radius * MathF.Cos(a), rise * MathF.Sin(a)));
         }
-        Shell(b, springing, profile, thickness, look, ringLook);
+        Shell(b, springing, profile, thickness, look, ringLook, curved: !float.IsPositiveInfinity(thickness));
     }
 
     /// <summary>A sphere as a shell (or solid) around <paramref name="center"/>.</summary>
@@ -85,7 +94,7 @@ public static class Revolve
             var a = -MathF.PI / 2f + MathF.PI * i / steps;
             profile.Add(new Vector2(radius * MathF.Cos(a), radius * MathF.Sin(a)));
         }
-        Shell(b, center, profile, thickness, look, ringLook);
+        Shell(b, center, profile, thickness, look, ringLook, curved: !float.IsPositiveInfinity(thickness));
     }
 
     /// <summary>Cuts every profile segment into steps no longer than the piece size, keeping its corners.</summary>
@@ -121,11 +130,28 @@ public static class Revolve
         return inner;
     }
 
+    /// <summary>The inner profile along the surface normal, kept between the profile's lowest and highest points.</summary>
+    private static List<Vector2> NormalOffset(List<Vector2> outer, float thickness)
+    {
+        var bottom = outer.Min(p => p.Y);
+        var top = outer.Max(p => p.Y);
+        var inner = new List<Vector2>(outer.Count);
+        for (var i = 0; i < outer.Count; i++)
+        {
+            var tangent = outer[Math.Min(outer.Count - 1, i + 1)] - outer[Math.Max(0, i - 1)];
+            tangent = tangent.LengthSquared() > 0f ? Vector2.Normalize(tangent) : Vector2.UnitY;
+            var p = outer[i] + new Vector2(-tangent.Y, tangent.X) * thickness;
+            inner.Add(new Vector2(MathF.Max(0f, p.X), Math.Clamp(p.Y, bottom, top)));
+        }
+        return inner;
+    }
+
     private static List<Vector3> SectorPoints(Vector3 c, Vector2 o0, Vector2 o1, Vector2 i0, Vector2 i1, float a0, float a1, bool whole, bool bulge)
     {
         var points = new List<Vector3>();
-        // A whole drum gets eight points around; a sector its two edges, plus its middle when the arc is wide
-        // and nothing lies inside it (a middle point would make the hull reach into the layer within).
+        // A whole drum gets eight points around; a sector its two edges, plus its middle when the arc is wide,
+        // nothing lies inside it and its ring faces are level (on a sloping face a middle point would bend the
+        // face shared with the next ring, and two convex pieces cannot share a bent face).
         var angles = whole
             ? Enumerable.Range(0, 8).Select(i => a0 + MathF.PI * 2f * i / 8f).ToArray()
             : bulge && a1 - a0 > 0.7f ? [a0, (a0 + a1) / 2f, a1] : new[] { a0, a1 };

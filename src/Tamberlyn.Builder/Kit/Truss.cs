@@ -50,10 +50,9 @@ public static class Truss
                 var a1 = levels[k + 1][c];
                 // Chord segments end just short of the node so the node's ring member stands between them.
                 Member(b, a0, a1, member, look, k == 0 ? 0f : member * 0.5f);
-                var n0 = levels[k][(c + 1) % 4];
                 var n1 = levels[k + 1][(c + 1) % 4];
                 if (braced)
-                    Member(b, a0, n1, member * 0.7f, look, inset * 1.6f);
+                    Member(b, a0, n1, member * 0.7f, look, ClearOf(a1 - a0, n1 - a0, member, member * 0.7f));
                 Member(b, a1, n1, member * 0.8f, look, inset);
             }
         }
@@ -72,9 +71,74 @@ public static class Truss
             Member(b, b0, b1, member, look, i == 0 ? 0f : member * 0.5f);
             Member(b, t0, t1, member, look, i == 0 ? 0f : member * 0.5f);
             Member(b, b0, t0, member * 0.8f, look, member * 0.75f);
-            Member(b, i % 2 == 0 ? b0 : t0, i % 2 == 0 ? t1 : b1, member * 0.7f, look, member * 1.2f);
+            var from = i % 2 == 0 ? b0 : t0;
+            var to = i % 2 == 0 ? t1 : b1;
+            Member(b, from, to, member * 0.7f, look, ClearOf(b1 - b0, to - from, member, member * 0.7f));
         }
         Member(b, bottomEnd, topEnd, member * 0.8f, look, member * 0.75f);
+    }
+
+    /// <summary>
+    /// A member following a polyline: a hull per segment between cross-sections at the points, each turned to
+    /// the mean direction there, so that a curved chord (an arch, a cable, a rim) has mitred joints. A section
+    /// wider than the piece size is cut into lanes side by side.
+    /// </summary>
+    /// <param name="closed">The last point repeats the first (a rim, a circuit): the joint there is mitred too.</param>
+    public static void Sweep(Blueprint b, IReadOnlyList<Vector3> points, float width, float height, Look look, Vector3? up = null, bool closed = false)
+    {
+        var lanes = Math.Max(1, (int)MathF.Ceiling(width / b.PieceSize - 1e-3f));
+        var frames = new List<(Vector3 Side, Vector3 Normal)>();
+        var n = points.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var next = closed && i == n - 1 ? points[1] : points[Math.Min(n - 1, i + 1)];
+            var prev = closed && i == 0 ? points[n - 2] : points[Math.Max(0, i - 1)];
+            var tangent = Vector3.Normalize(next - prev);
+            var reference = up ?? Vector3.UnitY;
+            if (MathF.Abs(Vector3.Dot(reference, tangent)) > 0.98f)
+                reference = Vector3.UnitZ;
+            var side = Vector3.Normalize(Vector3.Cross(tangent, reference));
+            frames.Add((side, Vector3.Cross(side, tangent)));
+        }
+        var outerGroup = b.FixedGroup;
+        for (var lane = 0; lane < lanes; lane++)
+        {
+            var s0 = -width / 2f + width * lane / lanes;
+            var s1 = -width / 2f + width * (lane + 1) / lanes;
+            for (var i = 0; i + 1 < points.Count; i++)
+            {
+                // Lanes of one segment share a face that twists along a curve; they stay in one body.
+                if (lanes > 1)
+                    b.FixedGroup = outerGroup ?? b.Grouping.Key(b.Part, (points[i] + points[i + 1]) / 2f);
+                var corners = new List<Vector3>(8);
+                foreach (var k in new[] { i, i + 1 })
+                {
+                    var (side, normal) = frames[k];
+                    foreach (var s in new[] { s0, s1 })
+                    foreach (var h in new[] { -height / 2f, height / 2f })
+                        corners.Add(points[k] + side * s + normal * h);
+                }
+                b.Hull(corners, look);
+            }
+        }
+        b.FixedGroup = outerGroup;
+    }
+
+    /// <summary>Points along a curve, no further apart than the piece size.</summary>
+    public static List<Vector3> Along(Func<float, Vector3> curve, float from, float to, float step)
+    {
+        var length = 0f;
+        for (var i = 0; i < 32; i++)
+            length += Vector3.Distance(curve(from + (to - from) * i / 32f), curve(from + (to - from) * (i + 1) / 32f));
+        var n = Math.Max(1, (int)MathF.Ceiling(length / step - 1e-3f));
+        return Enumerable.Range(0, n + 1).Select(i => curve(from + (to - from) * i / n)).ToList();
+    }
+
+    /// <summary>How far a member leaving a node along <paramref name="member"/> must start to clear a chord along <paramref name="chord"/>.</summary>
+    private static float ClearOf(Vector3 chord, Vector3 member, float chordSize, float memberSize)
+    {
+        var sin = Vector3.Cross(Vector3.Normalize(chord), Vector3.Normalize(member)).Length();
+        return (chordSize + memberSize) * 0.75f / MathF.Max(sin, 0.25f) + 0.05f;
     }
 
     /// <summary>A footing block under a leg, so the leaning chord's lower edge never dips below its base.</summary>

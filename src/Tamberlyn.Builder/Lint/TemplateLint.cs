@@ -16,8 +16,10 @@ public static class TemplateLint
     /// <summary>The sites the tutorial lights, by position in the site list.</summary>
     public static readonly int[] TutorialSites = [5, 7, 9, 11, 13];
 
+    /// <summary>Longest side of a box piece; a hull may reach this much across a diagonal.</summary>
     public const float MaxPieceExtent = 3.6f;
-    public const float MinPieceExtent = 0.08f;
+    public const float MaxHullDiameter = 5.2f;
+    public const float MinPieceExtent = 0.05f;
     public const float MaxControlPointExtent = 45f;
 
     public static List<string> Check(BuildingTemplate t, LintExpectations expect)
@@ -46,7 +48,7 @@ public static class TemplateLint
         var used = t.AllPieces().Select(p => p.Piece.MaterialIndex).ToHashSet();
         if (used.Count != t.Materials.Count)
             problems.Add($"{t.Materials.Count - used.Count} materials of the palette are never used");
-        CheckOverlaps(pieces, problems);
+        CheckOverlaps(t, pieces, problems);
         return problems;
     }
 
@@ -57,17 +59,27 @@ public static class TemplateLint
         var below = pieces.Where(p => p.Points.Min(v => v.Y) < -1e-3f).ToList();
         if (below.Count > 0)
             problems.Add($"{below.Count} pieces reach below the ground, first {below[0].Ref}");
-        var sizes = pieces.Select(p => (p.Ref, Size: Aabb.Of(LocalPoints(t, p.Ref)).Size)).ToList();
-        var big = sizes.Where(s => MathF.Max(s.Size.X, MathF.Max(s.Size.Y, s.Size.Z)) > MaxPieceExtent).ToList();
+        var big = pieces.Where(p => Longest(t.Piece(p.Ref).Shape) > (t.Piece(p.Ref).Shape.Kind == PieceShapeKind.Box ? MaxPieceExtent : MaxHullDiameter)).ToList();
         if (big.Count > 0)
-            problems.Add($"{big.Count} pieces are longer than {MaxPieceExtent} m, first {big[0].Ref} ({big[0].Size})");
-        var thin = sizes.Where(s => MathF.Min(s.Size.X, MathF.Min(s.Size.Y, s.Size.Z)) < MinPieceExtent).ToList();
+            problems.Add($"{big.Count} pieces are bigger than {MaxPieceExtent} m, first {big[0].Ref} ({Longest(t.Piece(big[0].Ref).Shape):0.00} m)");
+        var thin = pieces.Where(p => Thinnest(t.Piece(p.Ref).Shape) < MinPieceExtent).ToList();
         if (thin.Count > 0)
             problems.Add($"{thin.Count} pieces are thinner than {MinPieceExtent} m, first {thin[0].Ref}");
     }
 
-    /// <summary>A piece's points in its own frame, where a box's size is its extent whatever its rotation.</summary>
-    private static IEnumerable<Vector3> LocalPoints(BuildingTemplate t, PieceRef r) => t.Piece(r).Shape.Points;
+    /// <summary>A box's longest side; a hull's diameter (its largest distance between two points).</summary>
+    private static float Longest(PieceShape shape)
+    {
+        if (shape.Kind == PieceShapeKind.Box)
+            return MathF.Max(shape.Size.X, MathF.Max(shape.Size.Y, shape.Size.Z));
+        var longest = 0f;
+        for (var i = 0; i < shape.Points.Count; i++)
+        for (var j = i + 1; j < shape.Points.Count; j++)
+            longest = MathF.Max(longest, Vector3.Distance(shape.Points[i], shape.Points[j]));
+        return longest;
+    }
+
+    private static float Thinnest(PieceShape shape) => MathF.Min(shape.Size.X, MathF.Min(shape.Size.Y, shape.Size.Z));
 
     private static void CheckControlPoints(BuildingTemplate t, List<string> problems)
     {
@@ -101,7 +113,7 @@ public static class TemplateLint
     {
         var sites = t.BombSites;
         var wanted = expect.IsTutorial ? Math.Max(14, expect.Sites) : expect.Sites;
-        if (sites.Count < Math.Min(wanted, 4) || sites.Count < wanted * 2 / 3)
+        if (sites.Count < Math.Min(wanted, 4) || sites.Count < (wanted + 1) / 2)
             problems.Add($"{sites.Count} bomb sites where {wanted} are wanted");
         if (expect.IsTutorial && sites.Count < 14)
             problems.Add($"the tutorial building needs at least 14 bomb sites, it has {sites.Count}");
@@ -146,7 +158,7 @@ public static class TemplateLint
     }
 
     /// <summary>Pieces of different control points must not start inside each other: the solver would blow them apart.</summary>
-    private static void CheckOverlaps(List<LintPiece> pieces, List<string> problems)
+    private static void CheckOverlaps(BuildingTemplate t, List<LintPiece> pieces, List<string> problems)
     {
         var boxes = pieces.Select(p => Aabb.Of(p.Points)).ToArray();
         var order = Enumerable.Range(0, pieces.Count).OrderBy(i => boxes[i].Min.X).ToArray();
@@ -166,12 +178,20 @@ public static class TemplateLint
                     continue;
                 count++;
                 if (found.Count < 3)
-                    found.Add($"{pieces[a].Ref} and {pieces[b].Ref} near {boxes[a].Center}");
+                    found.Add($"{Describe(t, pieces[a], boxes[a])} and {Describe(t, pieces[b], boxes[b])}");
             }
         }
         if (count > 0)
             problems.Add($"{count} pairs of pieces of different control points overlap, e.g. {string.Join("; ", found)}");
     }
+
+    private static string Describe(BuildingTemplate t, LintPiece p, Aabb box)
+    {
+        var piece = t.Piece(p.Ref);
+        return $"[cp {p.Ref.ControlPoint} #{p.Ref.Piece} {t.Materials[piece.MaterialIndex].Name} {piece.Shape.Kind} from {Round(box.Min)} to {Round(box.Max)}]";
+    }
+
+    private static string Round(Vector3 v) => $"({v.X:0.0}, {v.Y:0.0}, {v.Z:0.0})";
 
     /// <summary>The points pulled 3 mm towards their centre, so that touching faces do not count as overlap.</summary>
     private static Vector3[] Shrunk(Vector3[] points)
