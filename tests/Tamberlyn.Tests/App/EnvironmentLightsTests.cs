@@ -195,14 +195,30 @@ public sealed class EnvironmentLightsTests : PresentationHost
     [Fact]
     public void Every_shipped_record_gives_finite_settings_and_a_sun_below_the_horizon_line()
     {
-        foreach (var record in Catalogue.EnvironmentBuildings.Select(EnvironmentSettings.From)
-                     .Concat(Catalogue.EnvironmentLandmarks.Select(EnvironmentSettings.From)))
+        foreach (var record in Catalogue.EnvironmentBuildings.Select(e => EnvironmentSettings.From(e))
+                     .Concat(Catalogue.EnvironmentLandmarks.Select(e => EnvironmentSettings.From(e))))
         {
             var look = SunLook.For(EnvironmentControl.ChannelColor(record.AMBIENT_COLOR_R, record.AMBIENT_COLOR_G, record.AMBIENT_COLOR_B),
                 record.INTENSITY, EnvironmentControl.ChannelColor(record.FOG_COLOR_R, record.FOG_COLOR_G, record.FOG_COLOR_B));
             Assert.True(float.IsFinite(look.Intensity) && look.Direction.Y < -0.3f, look.ToString());
             Assert.InRange(Vector3.Dot(look.Direction, look.Direction), 0.999f, 1.001f);
         }
+    }
+
+    [Fact]
+    public void Both_record_kinds_are_read_field_by_field_by_name()
+    {
+        var records = Catalogue.EnvironmentBuildings.Cast<object>().Concat(Catalogue.EnvironmentLandmarks).ToList();
+        var fields = typeof(EnvironmentSettings).GetFields();
+        Assert.Equal(14, fields.Length);
+
+        foreach (var record in records)
+        {
+            var settings = EnvironmentSettings.From(record);
+            foreach (var field in fields)
+                Assert.Equal(record.GetType().GetField(field.Name)!.GetValue(record), field.GetValue(settings));
+        }
+        Assert.Contains(records, r => EnvironmentSettings.From(r).FOG_END > 0f);
     }
 
     private static EnvironmentBuilding Set(EnvironmentBuilding record, Action<EnvironmentBuilding> change)
