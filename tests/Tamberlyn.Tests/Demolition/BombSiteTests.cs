@@ -85,7 +85,8 @@ public sealed class BombSiteTests : DemolitionScene
         track.Clip = Clip("menu", 30f);
         var animator = music.AddComponent<Animator>();
         music.AddComponent<MainMusicController>();
-        track.Play();
+        // The music has been on since the menu.
+        Host.Step();
         Assert.True(track.IsPlaying);
 
         TwoSites();
