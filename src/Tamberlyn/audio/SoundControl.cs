@@ -18,6 +18,10 @@ public sealed class SoundControl : Component
     public AudioClip[] clips = [];
 
     public AudioClip? clickSound;
+    public AudioClip? placed;
+    public AudioClip? notPlaced;
+    public AudioClip? box;
+    public AudioClip? boxClose;
     public AudioClip? fail;
     public AudioClip? police;
     public AudioClip? gemi;
@@ -79,6 +83,17 @@ public sealed class SoundControl : Component
     }
 
     public void Click() => Play(clickSound);
+
+    /// <summary>The dynamite box opens: bomb-placing mode begins.</summary>
+    public void ClickBoxOpen() => Play(box);
+
+    /// <summary>The dynamite box closes: bomb-placing mode ends.</summary>
+    public void ClickBoxClose() => Play(boxClose);
+
+    public void Placed() => Play(placed, 0.613f, before: true);
+
+    /// <summary>A refused tap: no budget left, or a detonation that cannot start.</summary>
+    public void NotPlaced() => Play(notPlaced, 0.613f, before: true);
 
     public void Fail() => Play(fail, 0.613f, before: true);
 

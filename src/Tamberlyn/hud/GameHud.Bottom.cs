@@ -1,0 +1,109 @@
+using System.Numerics;
+using Tamberlyn.Engine;
+using Tamberlyn.Hud.Pictures;
+using static Tamberlyn.Hud.HudWidgets;
+
+namespace Tamberlyn.Hud;
+
+// The lower half of the HUD: the offers on the right, the order tray and stock while placing, and the main controls.
+public static partial class GameHud
+{
+    private const float OfferButton = 150f;
+    private const float ModeButton = 250f;
+    private const float DetonateButton = 230f;
+    private const float SideButton = 160f;
+
+    /// <summary>The row of main controls, its centre measured up from the bottom edge.</summary>
+    private const float ControlsRow = 230f;
+
+    private const float OrderRow = ControlsRow + 260f;
+
+    private static (Button Skip, Button OneBomb, Button TwoBomb) Offers(Transform hud, PanelControl panelControl)
+    {
+        Button Offer(string name, Sprite sprite, string key, float y)
+        {
+            var button = PictureButton(Box(hud, name, Right, new Vector2(-Margin, y), new Vector2(OfferButton)), sprite);
+            Caption(button, key, 28f);
+            return button;
+        }
+
+        var skip = Offer("Button Skip", HudPictures.Skip, "Hud Skip", -330f);
+        var one = Offer("Button One Bomb", HudPictures.BombOffer, "Popup One Bomb", -110f);
+        var two = Offer("Button Two Bomb", HudPictures.BombOffer, "Popup Two Bombs", 110f);
+        panelControl.rewardNextLevel = skip;
+        panelControl.OneBomb = one;
+        panelControl.TwoBomb = two;
+        return (skip, one, two);
+    }
+
+    private static void Bottom(Transform hud, PanelControl panelControl, PanelButtonInputPoints sites)
+    {
+        OrderTray(hud, panelControl);
+        Stock(hud, panelControl);
+
+        var drop = PictureButton(Box(hud, "Button Drop", BottomLeft, new Vector2(Margin + 10f, -ControlsRow - SideButton / 2f - 150f),
+            new Vector2(SideButton - 20f), Left), HudPictures.Drop);
+        var toggle = drop.GameObject.AddComponent<RemovalModeToggle>();
+        toggle.panel = sites;
+        toggle.button = drop;
+        drop.OnClick.AddListener(toggle.Toggle);
+        drop.Interactable = false;
+        panelControl.buttonDrop = drop;
+
+        var camera = PictureButton(Box(hud, "Button Camera", BottomLeft, new Vector2(Margin, -ControlsRow), new Vector2(SideButton), Left),
+            HudPictures.CameraButton[0]);
+        Caption(camera, "Hud Camera");
+        camera.OnClick.AddListener(panelControl.ChangeCameraView);
+        camera.GameObject.SetActive(false);
+        panelControl.buttonCamera = camera;
+        panelControl.spriteButtonCamera = HudPictures.CameraButton;
+
+        var mode = PictureButton(Box(hud, "Button Set Lock Unlock", BottomCentre, new Vector2(0f, -ControlsRow), new Vector2(ModeButton), Centre),
+            HudPictures.ModeButton[0]);
+        panelControl.setLockUnlockLabel = Caption(mode, "Hud Place Bombs", 36f);
+        mode.OnClick.AddListener(panelControl.ButtonSetLockUnlockClick);
+        panelControl.buttonSetLockUnlock = mode;
+        panelControl.spriteButtonSetLockUnlock = HudPictures.ModeButton;
+
+        var detonate = PictureButton(Box(hud, "Button Destroy", BottomRight, new Vector2(-Margin, -ControlsRow), new Vector2(DetonateButton), Right),
+            HudPictures.Detonator[0]);
+        Caption(detonate, "Hud Detonate", 34f);
+        detonate.OnClick.AddListener(panelControl.Destroy);
+        panelControl.buttonDestroy = detonate;
+        panelControl.spriteButtonDestroy = HudPictures.Detonator;
+    }
+
+    /// <summary>The bomb order of the next charge, between minus and plus, on a tray with its caption.</summary>
+    private static void OrderTray(Transform hud, PanelControl panelControl)
+    {
+        var traySize = new Vector2(500f, 170f);
+        var tray = Box(hud, "Order Explanation", BottomCentre, new Vector2(0f, -OrderRow), traySize, Centre);
+        Panel(tray, HudPalette.Panel, traySize.Y / 2f);
+        Label(Box(tray.Transform, "Caption", TopCentre, new Vector2(0f, -52f), new Vector2(420f, 44f)), "", 32f, HudPalette.TextDim,
+            key: "Hud Bomb Order");
+        panelControl.expOrderUI = tray;
+
+        var minus = PictureButton(Box(hud, "Button Minus", BottomCentre, new Vector2(-165f, -OrderRow), new Vector2(140f), Centre), HudPictures.Minus);
+        minus.OnClick.AddListener(() => panelControl.ChangeBombOrder(-1));
+        panelControl.buttonMinus = minus;
+        var plus = PictureButton(Box(hud, "Button Plus", BottomCentre, new Vector2(165f, -OrderRow), new Vector2(140f), Centre), HudPictures.Plus);
+        plus.OnClick.AddListener(() => panelControl.ChangeBombOrder(1));
+        panelControl.buttonPlus = plus;
+
+        var order = Box(hud, "Bomb Order", BottomCentre, new Vector2(0f, -OrderRow), new Vector2(150f), Centre);
+        Picture(order, HudPictures.Charge);
+        panelControl.bombOrderLabel = Label(order, "1", 84f, HudPalette.Text);
+    }
+
+    /// <summary>The player's bomb stock, where the detonate button stands when not placing: a pill with the bomb overlapping its left end.</summary>
+    private static void Stock(Transform hud, PanelControl panelControl)
+    {
+        var size = new Vector2(210f, 110f);
+        var chip = Box(hud, "Bomb Count", BottomRight, new Vector2(-Margin, -ControlsRow), size, Right);
+        Panel(chip, HudPalette.Panel, size.Y / 2f);
+        panelControl.bombCountLabel = Label(chip, "", 56f, HudPalette.Text);
+        Picture(Box(chip.Transform, "Bomb", Left, new Vector2(-80f, -6f), new Vector2(116f)), HudPictures.Bomb);
+        Label(Box(chip.Transform, "Caption", TopCentre, new Vector2(-30f, -46f), new Vector2(300f, 40f)), "", 28f, HudPalette.TextDim,
+            key: "Hud Bombs");
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Tamberlyn.Engine;
+using Tamberlyn.Hud.Pictures;
+using static Tamberlyn.Hud.HudWidgets;
+
+namespace Tamberlyn.Hud;
+
+// The top of the HUD: home and restart, the level's budget, the progress sliders and the countdown.
+public static partial class GameHud
+{
+    private const float TopButton = 140f;
+
+    private static (Button Home, Button Restart) TopBar(Transform hud, PanelControl panelControl)
+    {
+        var home = PictureButton(Box(hud, "Button Home", TopLeft, new Vector2(Margin, Margin), new Vector2(TopButton)), HudPictures.Home);
+        var restart = PictureButton(Box(hud, "Button Restart", TopLeft, new Vector2(Margin * 2f + TopButton, Margin), new Vector2(TopButton)),
+            HudPictures.RestartPassive);
+        panelControl.buttonRestart = restart;
+        panelControl.ActiveRestartSprite = HudPictures.RestartActive;
+        panelControl.PassiveRestartSprite = HudPictures.RestartPassive;
+        Budget(hud, panelControl);
+        return (home, restart);
+    }
+
+    /// <summary>The level's budget: the dynamite box and the infinity sign over its invisible counter.</summary>
+    private static void Budget(Transform hud, PanelControl panelControl)
+    {
+        var chipSize = new Vector2(380f, TopButton);
+        var chip = Box(hud, "Budget", TopRight, new Vector2(-Margin, Margin), chipSize);
+        Panel(chip, HudPalette.Panel, chipSize.Y / 2f);
+
+        var boxObject = Box(chip.Transform, "Dynamite Box", Left, new Vector2(6f, -6f), new Vector2(150f));
+        Picture(boxObject, HudPictures.DynamiteBoxFull);
+        var box = boxObject.AddComponent<DynamiteBoxSpriteControl>();
+        box.fullBox = HudPictures.DynamiteBoxFull;
+        box.emptyBox = HudPictures.DynamiteBoxEmpty;
+        box.refPoint = Box(chip.Transform, "Tablet Box Place", Left, new Vector2(0f, -8f), new Vector2(170f)).GetComponent<RectTransform>();
+        box.originalSprite = boxObject.GetComponent<RectTransform>();
+        panelControl.dynamiteBoxSpriteControl = box;
+
+        var counterObject = Box(chip.Transform, "Target Bomb Count", Right, new Vector2(-24f, 0f), new Vector2(190f, 110f));
+        var counter = Label(counterObject, "", 64f, HudPalette.Text);
+        var text = counterObject.AddComponent<DynamiteTextControl>();
+        text.refPoint = Box(chip.Transform, "Tablet Count Place", Right, new Vector2(-20f, 0f), new Vector2(200f, 120f)).GetComponent<RectTransform>();
+        text.originalSprite = counterObject.GetComponent<RectTransform>();
+        panelControl.targetBombCountLabel = counter;
+
+        var infinity = Box(chip.Transform, "Infinity", Right, new Vector2(-34f, 0f), new Vector2(180f, 90f));
+        Picture(infinity, HudPictures.Infinity);
+        infinity.SetActive(false);
+        var unlimited = chip.AddComponent<UnlimitBombControl>();
+        unlimited.targetBombCountText = counter;
+        unlimited.infinityIcon = infinity;
+
+        panelControl.reward1 = Reward(hud, "Reward 1", "+1");
+        panelControl.reward2 = Reward(hud, "Reward 2", "+2");
+    }
+
+    /// <summary>The moment's feedback of a grant, just under the budget it raised.</summary>
+    private static GameObject Reward(Transform hud, string name, string amount)
+    {
+        var size = new Vector2(230f, 110f);
+        var go = Box(hud, name, TopRight, new Vector2(-Margin - 75f, Margin + TopButton + 20f), size);
+        Panel(go, HudPalette.Green, size.Y / 2f);
+        Picture(Box(go.Transform, "Bomb", Left, new Vector2(12f, 0f), new Vector2(86f)), HudPictures.Bomb);
+        Label(Box(go.Transform, "Amount", Right, new Vector2(-20f, 0f), new Vector2(120f, 90f)), amount, 60f, HudPalette.Text);
+        go.SetActive(false);
+        return go;
+    }
+
+    private static PanelDestroySliders Sliders(Transform hud)
+    {
+        var size = new Vector2(1080f - Margin * 2f, 120f);
+        var strip = Box(hud, "Panel Destroy Sliders", TopCentre, new Vector2(0f, Margin * 2f + TopButton), size);
+        Panel(strip, HudPalette.Panel, 36f);
+        var sliders = strip.AddComponent<PanelDestroySliders>();
+        sliders.sliderHeight = Gauge(strip.Transform, "Height", HudPictures.HeightIcon, "Hud Height", HudPalette.Amber, 0f);
+        sliders.sliderDropArea = Gauge(strip.Transform, "Drop Area", HudPictures.DropAreaIcon, "Hud Drop Area", HudPalette.Green, 0.5f);
+        return sliders;
+    }
+
+    /// <summary>One half of the slider strip: an icon, a caption and the gauge under it.</summary>
+    private static Slider Gauge(Transform strip, string name, Sprite icon, string key, Color fill, float left)
+    {
+        var half = new GameObject(name, strip);
+        var rect = half.AddComponent<RectTransform>();
+        rect.AnchorMin = new Vector2(left, 0f);
+        rect.AnchorMax = new Vector2(left + 0.5f, 1f);
+        rect.SizeDelta = Vector2.Zero;
+        Picture(Box(half.Transform, "Icon", Left, new Vector2(22f, 0f), new Vector2(64f)), icon);
+        Label(Box(half.Transform, "Caption", TopLeft, new Vector2(100f, 14f), new Vector2(360f, 40f)), "", 28f, HudPalette.TextDim,
+            TextAnchor.MiddleLeft, key);
+        return HudWidgets.Gauge(Box(half.Transform, "Gauge", BottomLeft, new Vector2(100f, -22f), new Vector2(360f, 36f)), fill);
+    }
+
+    /// <summary>The countdown of the demolition time, shown once the charges fire.</summary>
+    private static (GameObject Timer, Text Text) TimerDisplay(Transform hud)
+    {
+        var timer = Box(hud, "Timer", TopCentre, new Vector2(0f, Margin * 3f + TopButton + 120f), new Vector2(360f, 120f));
+        var text = ShadowedLabel(timer.Transform, "Time", Centre, Vector2.Zero, new Vector2(360f, 120f), 96f);
+        timer.SetActive(false);
+        return (timer, text);
+    }
+}

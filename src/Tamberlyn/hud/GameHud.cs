@@ -1,0 +1,92 @@
+using System.Numerics;
+using Tamberlyn.App;
+using Tamberlyn.Engine;
+using Tamberlyn.Hud.Pictures;
+using Tamberlyn.Level;
+using static Tamberlyn.Hud.HudWidgets;
+
+namespace Tamberlyn.Hud;
+
+/// <summary>
+/// Builds the game scene's HUD on a canvas laid out for a 1080 × 1920 portrait screen: the bomb-site buttons,
+/// the HUD panel (tag "panelControl") with its counters and controls, the building and landmark info panels and
+/// the bomb refill panel. The HUD panel and the building info start hidden and the landmark info shown: the
+/// level controller switches them for an ordinary building, and closing the landmark info shows the HUD.
+/// </summary>
+public static partial class GameHud
+{
+    public const float Margin = 36f;
+
+    public static HudPanels Build(Transform canvasRoot)
+    {
+        if (canvasRoot.GameObject.GetComponent<Canvas>() == null)
+            canvasRoot.GameObject.AddComponent<Canvas>();
+
+        var sites = Group(canvasRoot, "Input Points");
+        sites.Tag = SceneTags.INPUT_POINTS;
+        var panelButtonInputPoints = sites.AddComponent<PanelButtonInputPoints>();
+        panelButtonInputPoints.buttonInputPointTemplate = SiteButtonTemplate();
+
+        var safe = Group(canvasRoot, "Safe Area");
+        safe.AddComponent<SafeArea>();
+
+        var buildingInfo = BuildingInfo(safe.Transform);
+        var hud = Group(safe.Transform, "Panel Control");
+        hud.Tag = SceneTags.PANEL_CONTROL;
+        var panelControl = hud.AddComponent<PanelControl>();
+        panelControl.panelButtonInputPoints = panelButtonInputPoints;
+        panelControl.animPanelBuildingInfo = buildingInfo.GetComponent<Animator>();
+        panelButtonInputPoints.panelControl = panelControl;
+
+        var top = TopBar(hud.Transform, panelControl);
+        var sliders = Sliders(hud.Transform);
+        var (timerObject, timerText) = TimerDisplay(hud.Transform);
+        var offers = Offers(hud.Transform, panelControl);
+        Bottom(hud.Transform, panelControl, panelButtonInputPoints);
+        hud.SetActive(false);
+
+        var landmarkInfo = LandmarkInfo(safe.Transform, hud);
+        var (buyBomb, refill, refillClose) = BuyBomb(safe.Transform);
+
+        return new HudPanels(panelControl, panelButtonInputPoints, sliders, buildingInfo, landmarkInfo, buyBomb,
+            top.Home, top.Restart, refill, refillClose, offers.Skip, offers.OneBomb, offers.TwoBomb, timerObject, timerText);
+    }
+
+    /// <summary>One bomb site's button: a target ring, and over it the red marker with the charge's order.</summary>
+    private static GameObject SiteButtonTemplate()
+    {
+        var template = GameObject.CreateTemplate("Bomb Site Button");
+        template.AddComponent<RectTransform>().Place(TopLeft, Centre, Vector2.Zero, new Vector2(150f, 150f));
+        template.AddComponent<CanvasGroup>();
+        var button = PictureButton(template, HudPictures.Site);
+        var marker = new GameObject("Selected", template.Transform);
+        marker.AddComponent<RectTransform>().Stretch();
+        var markerImage = Picture(marker, HudPictures.Charge);
+        var number = Label(Group(marker.Transform, "Order"), "", 66f, HudPalette.Text);
+        marker.SetActive(false);
+        var site = template.AddComponent<ButtonInputPoint>();
+        site.imageSelected = markerImage;
+        site.bombOrderLabel = number;
+        button.TargetGraphic = template.GetComponent<Image>();
+        return template;
+    }
+
+    private static PanelBuildingInfo BuildingInfo(Transform parent)
+    {
+        var go = Box(parent, "Panel Building Info", TopCentre, new Vector2(0f, 400f), new Vector2(1000f, 220f));
+        var info = go.AddComponent<PanelBuildingInfo>();
+        info.buildingName = ShadowedLabel(go.Transform, "Building Name", TopCentre, Vector2.Zero, new Vector2(1000f, 110f), 76f);
+        var strength = ShadowedLabel(go.Transform, "Strength Caption", TopCentre, new Vector2(-150f, 120f), new Vector2(320f, 60f), 34f,
+            TextAnchor.MiddleRight);
+        strength.GameObject.AddComponent<MultiLanguage>().key = "Hud Strength";
+        strength.Color = HudPalette.TextDim;
+        info.strongLabel = ShadowedLabel(go.Transform, "Strength", TopCentre, new Vector2(180f, 120f), new Vector2(320f, 60f), 44f,
+            TextAnchor.MiddleLeft);
+        info.strongLabel.Color = HudPalette.Amber;
+        var anim = go.AddComponent<Animator>();
+        anim.AddTween(UiTween.Slide(PanelControl.IsHide, Vector2.Zero, new Vector2(0f, -160f), 0.4f));
+        anim.AddTween(UiTween.Fade(PanelControl.IsHide, 1f, 0f, 0.3f));
+        go.SetActive(false);
+        return info;
+    }
+}
