@@ -20,7 +20,7 @@ public sealed class SafeArea : Component
     protected override void Awake() => Fit(Screen.SafeArea, Screen.Width, Screen.Height);
 
     /// <summary>Fits the panel to <paramref name="topDown"/>, a safe area in screen pixels with the origin at the top left.</summary>
-    public void Fit(Rect topDown, int screenWidth, int screenHeight)
+    private void Fit(Rect topDown, int screenWidth, int screenHeight)
     {
         // A window not yet sized would give anchors of infinity; the panel keeps its own until a real screen exists.
         if (screenWidth <= 0 || screenHeight <= 0)
@@ -28,8 +28,7 @@ public sealed class SafeArea : Component
         safeArea = new Rect(topDown.X, screenHeight - topDown.YMax, topDown.Width, topDown.Height);
         minAnchor = new Vector2(safeArea.X / screenWidth, safeArea.Y / screenHeight);
         maxAnchor = new Vector2(safeArea.XMax / screenWidth, safeArea.YMax / screenHeight);
-        if (GetComponent<RectTransform>() is not { } panel)
-            return;
+        var panel = GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
         // The canvas measures from the top: flip the bottom-up anchors.
         panel.AnchorMin = new Vector2(minAnchor.X, 1f - maxAnchor.Y);
         panel.AnchorMax = new Vector2(maxAnchor.X, 1f - minAnchor.Y);
