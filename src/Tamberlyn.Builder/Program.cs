@@ -66,6 +66,10 @@ public static class Program
             Directory.CreateDirectory(previewFolder);
             var renderer = new PreviewRenderer();
             Parallel.ForEach(templates, t => renderer.Save(t, Path.Combine(previewFolder, SafeFileName.Escape(t.Name) + ".png")));
+            // Contact sheets of eight Main views each, in catalogue order.
+            var sheets = templates.Chunk(8).ToList();
+            var small = new PreviewRenderer(180, 320);
+            Parallel.For(0, sheets.Count, i => small.SaveSheet(sheets[i], Path.Combine(previewFolder, $"sheet-{i + 1:00}.png"), 8));
         }
         var failed = 0;
         if (options.Lint)

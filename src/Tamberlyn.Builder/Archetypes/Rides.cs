@@ -62,32 +62,33 @@ public static class Rides
     }
 
     /// <summary>
-    /// A ski jump along z: a tower at the back carrying the top of the in-run, the in-run sloping down towards the
-    /// camera on trestles of falling height, and the take-off table at its foot.
+    /// A ski jump across the view: a tower at the +x end carrying the top of the in-run, the in-run sloping down
+    /// towards -x on trestles of falling height, and the take-off table at its foot.
     /// </summary>
     public static void SkiJump(Blueprint b, float width, float length, float height, Look concrete, Look snow, Look glass)
     {
         var towerSide = width * 0.8f;
-        var towerZ = length / 2f - towerSide / 2f;
+        var towerX = length / 2f - towerSide / 2f;
         var towerTop = height - 5f;
-        Blocks.Block(b, null, Math.Max(1, (int)(towerTop / 4f)), towerTop / Math.Max(1, (int)(towerTop / 4f)), concrete, concrete, towerSide, towerSide, new Vector3(0f, 0f, towerZ), cell: towerSide / 2f, parapet: false);
-        Blocks.Block(b, null, 1, 4f, glass, concrete, towerSide, towerSide, new Vector3(0f, towerTop, towerZ), cell: towerSide);
+        var storeys = Math.Max(1, (int)(towerTop / 4f));
+        Blocks.Block(b, null, storeys, towerTop / storeys, concrete, concrete, towerSide, towerSide, new Vector3(towerX, 0f, 0f), cell: towerSide / 2f, parapet: false);
+        Blocks.Block(b, null, 1, 4f, glass, concrete, towerSide, towerSide, new Vector3(towerX, towerTop, 0f), cell: towerSide);
         // The in-run starts a little out from the tower: its first cross-section leans back towards it.
-        var top = new Vector3(0f, towerTop + 0.6f, towerZ - towerSide / 2f - 0.6f);
-        var foot = new Vector3(0f, 4f, -length / 2f + 4f);
+        var top = new Vector3(towerX - towerSide / 2f - 0.6f, towerTop + 0.6f, 0f);
+        var foot = new Vector3(-length / 2f + 4f, 4f, 0f);
         b.NewPart();
-        b.Grouping = new GridGrouping(15f, 100f, 10f);
+        b.Grouping = new GridGrouping(15f, 10f, 100f);
         var points = Truss.Along(t => Vector3.Lerp(top, foot, t) + new Vector3(0f, -MathF.Sin(t * MathF.PI) * height * 0.12f, 0f), 0f, 1f, b.PieceSize);
         Truss.Sweep(b, points, width * 0.5f, 0.8f, snow);
-        var slope = (top.Y - foot.Y) / (top.Z - foot.Z);
+        var slope = (top.Y - foot.Y) / (top.X - foot.X);
         for (var i = 2; i < points.Count; i += 3)
         {
             // The trestle stops below the in-run's sloping underside across its whole depth.
             var p = points[i];
-            var height_ = p.Y - 0.45f * MathF.Sqrt(1f + slope * slope) - 0.4f * MathF.Abs(slope) * 1.6f - 0.05f;
-            if (height_ > 0.5f)
-                b.Box(new Vector3(p.X, height_ / 2f, p.Z), new Vector3(width * 0.4f, height_, 0.8f), concrete);
+            var trestle = p.Y - 0.45f * MathF.Sqrt(1f + slope * slope) - 0.4f * MathF.Abs(slope) * 1.6f - 0.05f;
+            if (trestle > 0.5f)
+                b.Box(new Vector3(p.X, trestle / 2f, p.Z), new Vector3(0.8f, trestle, width * 0.4f), concrete);
         }
-        b.Box(new Vector3(0f, 2f, -length / 2f + 2f), new Vector3(width * 0.5f, 4f, 4f), concrete);
+        b.Box(new Vector3(-length / 2f + 2f, 2f, 0f), new Vector3(4f, 4f, width * 0.5f), concrete);
     }
 }

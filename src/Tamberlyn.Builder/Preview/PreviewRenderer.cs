@@ -22,6 +22,23 @@ public sealed class PreviewRenderer(int viewWidth = 360, int viewHeight = 640)
         PngWriter.Write(path, width, viewHeight, rgb);
     }
 
+    /// <summary>The Main views of several buildings in a grid, to look over a whole chapter at once.</summary>
+    public void SaveSheet(IReadOnlyList<BuildingTemplate> templates, string path, int columns)
+    {
+        var rows = (templates.Count + columns - 1) / columns;
+        var width = viewWidth * columns;
+        var rgb = new byte[width * viewHeight * rows * 3];
+        for (var i = 0; i < templates.Count; i++)
+        {
+            var cell = new byte[viewWidth * viewHeight * 3];
+            Render(templates[i], templates[i].Main, cell, viewWidth, 0);
+            var (cx, cy) = (i % columns, i / columns);
+            for (var y = 0; y < viewHeight; y++)
+                Array.Copy(cell, y * viewWidth * 3, rgb, ((cy * viewHeight + y) * width + cx * viewWidth) * 3, viewWidth * 3);
+        }
+        PngWriter.Write(path, width, viewHeight * rows, rgb);
+    }
+
     private void Render(BuildingTemplate t, CameraViewpoint view, byte[] rgb, int stride, int offsetX)
     {
         var depth = new float[viewWidth * viewHeight];

@@ -220,6 +220,7 @@ public static partial class OrdinaryRecipes
             foreach (var side in new[] { -1f, 1f })
                 Blocks.HipHouse(b, d, 6, 3.6f, stone, b.Stone(Limestone), b.Roof(RoofGrey), 4f, wing, d.D * 0.7f, new Vector3(side * (centre / 2f + 0.7f + wing / 2f), 0f, 0f));
         }),
+        // The hint runs the jump along its depth; it is turned to run across the view so the in-run shows.
         new("SKI JUMP", (b, d) => Rides.SkiJump(b, d.W, d.D, d.H, b.Concrete(d.Vary(Concrete)), b.Plaster(Snow), b.Glass(DarkGlass, new Vector2(1.5f, 3f)))),
         new("AIRPORT TERMINAL", (b, d) =>
         {
