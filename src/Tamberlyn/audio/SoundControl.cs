@@ -23,6 +23,12 @@ public sealed class SoundControl : Component
     public AudioClip? box;
     public AudioClip? boxClose;
     public AudioClip? fail;
+    public AudioClip? success3;
+    public AudioClip? success2;
+    public AudioClip? success1;
+    public AudioClip? successMission;
+    public AudioClip? starAdded;
+    public AudioClip? offer;
     public AudioClip? police;
     public AudioClip? gemi;
     public AudioClip? gemi2;
@@ -96,6 +102,19 @@ public sealed class SoundControl : Component
     public void NotPlaced() => Play(notPlaced, 0.613f, before: true);
 
     public void Fail() => Play(fail, 0.613f, before: true);
+
+    // The level's result: star jingles, the mission jingle instead of them, each star on the end panel, an offer.
+    public void Success1() => Play(success1);
+
+    public void Success2() => Play(success2);
+
+    public void Success3() => Play(success3);
+
+    public void SuccessMission() => Play(successMission, 0.12f, before: false);
+
+    public void StarAdded() => Play(starAdded);
+
+    public void Offer() => Play(offer);
 
     // Level ambiences (chosen by the level controller's tables) and the few that only scene bindings use.
     public void Police() => Play(police, 0.12f, before: false);
