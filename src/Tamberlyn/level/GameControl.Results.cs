@@ -1,44 +1,280 @@
+using System.Collections;
 using SimpleSaveLoad;
+using Tamberlyn.App;
 using Tamberlyn.Audio;
 using Tamberlyn.Data;
 using Tamberlyn.Engine;
+using Tamberlyn.Results;
 using Tamberlyn.Services;
 
 namespace Tamberlyn.Level;
 
-/// <summary>The level controller's result side: the completion watch, the verdict and the retry button.</summary>
+/// <summary>
+/// The level controller's result side: the completion watch started by the detonation, the verdict, the evaluation
+/// with its saved status, best score and rewards, the ranking board, and the retry button.
+/// </summary>
 public sealed partial class GameControl
 {
+    public const string RATED = "rated";
+
+    /// <summary>"rated" once the player has gone to the rating page.</summary>
+    public const int RatedDone = 2;
+
+    /// <summary>Name cells of the player's row are written this large.</summary>
+    public const float PlayerRowFontSize = 65f;
+
+    /// <summary>The last ordinary building: finishing it leaves the current building where it is.</summary>
+    public const int LastOrdinaryBuilding = 119;
+
+    /// <summary>The building whose top row reads a perfect "100" when it is the player's.</summary>
+    public const int PerfectTopBuilding = 1;
+
+    /// <summary>Buildings with a mission: their success plays the mission jingle instead of the star jingles.</summary>
+    private static readonly int[] MissionBuildings = [16, 17, 18, 24];
+
+    public PanelLevelEnding? panelLevelEnding;
+
+    /// <summary>The rating prompt, offered after a few configured buildings.</summary>
+    public GameObject? RateUsPopup;
+
+    public Text? rankingTitle;
+    public Text? User1, User2, User3, User4, User5, User6;
+    public Text? User1Overall, User2Overall, User3Overall, User4Overall, User5Overall, User6Overall;
+
+    /// <summary>Highlights behind board rows 1 to 5; the player's row gets its highlight shown.</summary>
+    public GameObject? orange1, orange2, orange3, orange4, orange5;
+
+    /// <summary>The bar of the sixth row; it takes <see cref="rankBarout5"/> when the player ranks below every rival.</summary>
+    public GameObject? rankBarIn5;
+
+    public Sprite? rankBarout5;
+
+    /// <summary>Where the sixth row's name and score cells move when the player ranks below every rival.</summary>
+    public GameObject? bigRef, bigRefScore;
+
     /// <summary>Failure verdicts, and every verdict after the first failure.</summary>
     public int failScreenCounter;
 
+    private Text?[] UserNames => [User1, User2, User3, User4, User5, User6];
+
+    private Text?[] UserScores => [User1Overall, User2Overall, User3Overall, User4Overall, User5Overall, User6Overall];
+
+    private GameObject?[] Oranges => [orange1, orange2, orange3, orange4, orange5];
+
+    private int HeightSuccessPercent => IsLandmarkSelected
+        ? Catalogue.Landmarks[Selection.FlatLandmarkIndex].HEIGHT_SUCCESS
+        : Catalogue.Buildings[Selection.SelectedBuildingIndex].HEIGHT_SUCCESS;
+
     /// <summary>
-    /// A verdict: the first failure stands, whatever later verdicts say. The success evaluation and the ending
-    /// panel come with the result screen.
+    /// The completion watch: it lasts the time the level timer holds at the detonation and looks once a second
+    /// whether the measured top is below the success height; the verdict is success if it ever was.
+    /// </summary>
+    public IEnumerator DestroyCompleteControl()
+    {
+        var ending = panelLevelEnding;
+        if (Localization.DeviceFont is { } font)
+        {
+            ending?.targetYikimFail?.Font = font;
+            ending?.targetYikim?.Font = font;
+        }
+        var h = HeightSuccessPercent;
+        var target = Localization.Translate("Menu Target") + " " + ResultMath.General(100 - h) + "%";
+        ending?.targetYikimFail?.Content = target;
+        // The tutorial building shows no target on its success screen.
+        ending?.targetYikim?.Content = !IsLandmarkSelected && Catalogue.Buildings[Selection.SelectedBuildingIndex].INDEX == 0
+            ? ""
+            : target;
+        var bottom = buildingControl?.Transform.Position.Y ?? 0f;
+        var top = buildingControl?.TopPiece?.Transform.Position.Y ?? bottom;
+        var heightSuccess = bottom + (top - bottom) * (h / 100f);
+        var elapsedTime = 0;
+        var isDestroyComplete = false;
+        var targetTime = timer?.timeRemaining ?? 0f;
+        while (targetTime > elapsedTime)
+        {
+            yield return new WaitSeconds(1f);
+            elapsedTime++;
+            if (panelDestroySliders != null && panelDestroySliders.HeightCurrent < heightSuccess)
+                isDestroyComplete = true;
+        }
+        DestroyComplete(isDestroyComplete);
+    }
+
+    /// <summary>
+    /// A verdict. The first one decides: a failure makes every later verdict show the failure screen again, and a
+    /// success is evaluated and saved only while no failure has been reported.
     /// </summary>
     public void DestroyComplete(bool isDestroyComplete)
     {
-        if (isDestroyComplete)
+        if (!isDestroyComplete)
         {
-            if (failScreenCounter != 0)
-                failScreenCounter++;
-            return;
+            if (failScreenCounter++ == 0)
+                ReportFirstFailure();
         }
-        failScreenCounter++;
-        if (failScreenCounter != 1)
-            return;
-        SoundControl.Instance?.Fail();
-        var selection = PlayerDataControl.Instance;
-        if (selection.SelectedBuildingType == BuildingType.LANDMARK)
+        else if (failScreenCounter != 0)
         {
-            Analytics.LogEvent("c_fail_level_landmark", selection.FlatLandmarkIndex);
-            return;
+            failScreenCounter++;
         }
-        var index = GameData.Instance.Root.Buildings[selection.SelectedBuildingIndex].INDEX;
-        Analytics.LogEvent("c_fail_level", index + 1);
-        SaveLoad.SetInt(LAST_LEVEL, index);
+        else
+        {
+            SaveBuildingData();
+            ReportSuccess();
+        }
+        panelLevelEnding?.LevelEnd(isDestroyComplete, earnedStar);
+    }
+
+    /// <summary>Turns the measured height and drop area into the overall result and stars, saves them and fills the board.</summary>
+    public void SaveBuildingData()
+    {
+        var d = ResultMath.DropResult(panelDestroySliders?.DropPercent ?? 0f);
+        var landmark = IsLandmarkSelected;
+        var flat = Selection.FlatLandmarkIndex;
+        var i = Selection.SelectedBuildingIndex;
+        targetBombCount = landmark ? Catalogue.Landmarks[flat].BOMB_COUNT : Catalogue.Buildings[i].BOMB_COUNT;
+        var dropSuccess = landmark ? Catalogue.Landmarks[flat].DROP_SUCCESS : Catalogue.Buildings[i].DROP_SUCCESS;
+        var ending = panelLevelEnding;
+        ending?.targetArea?.Content = "TARGET " + ResultMath.General(dropSuccess) + "%";
+        var w = ResultMath.HeightWithBonus(ResultMath.HeightResult(panelDestroySliders?.HeightCurrent ?? 0f, heightControl?.maxHeight ?? 0f));
+        var k = ResultMath.Overall(w, d);
+        earnedStar = ResultMath.Stars(k);
+        PlaySuccessSound(landmark, i);
+        if (landmark)
+            SaveLandmarkResult(k);
+        else
+            SaveOrdinaryResult(i, k);
+        ending?.overall?.Content = ResultMath.OneDecimal(k) + "%";
+        ending?.yikim?.Content = ResultMath.OneDecimal(w) + "%";
+        ending?.dropArea?.Content = ResultMath.OneDecimal(d) + "%";
     }
 
     /// <summary>The demolition time is nearly over and the building still stands: offer the retry.</summary>
     public void SetRetryButtonTimer() => panelControl?.ActiveRestartButton();
+
+    private void ReportFirstFailure()
+    {
+        SoundControl.Instance?.Fail();
+        if (IsLandmarkSelected)
+        {
+            Analytics.LogEvent("c_fail_level_landmark", Selection.FlatLandmarkIndex);
+        }
+        else
+        {
+            var index = Catalogue.Buildings[Selection.SelectedBuildingIndex].INDEX;
+            Analytics.LogEvent("c_fail_level", index + 1);
+            SaveLoad.SetInt(LAST_LEVEL, index);
+        }
+        var x = ResultMath.HeightResult(panelDestroySliders?.HeightCurrent ?? 0f, heightControl?.maxHeight ?? 0f);
+        panelLevelEnding?.yikimFail?.Content = ResultMath.FailHeight(x);
+    }
+
+    private void ReportSuccess()
+    {
+        if (IsLandmarkSelected)
+        {
+            Analytics.LogEvent("c_success_landmark_level_", Selection.FlatLandmarkIndex);
+            return;
+        }
+        var index = Catalogue.Buildings[Selection.SelectedBuildingIndex].INDEX;
+        if (SaveLoad.GetInt(RATED) != RatedDone && RatingPrompt.IsRateLevel(index))
+            RateUsPopup?.SetActive(true);
+        Analytics.LogEvent("c_success_level_", index + 1);
+    }
+
+    private void PlaySuccessSound(bool landmark, int buildingIndex)
+    {
+        var sound = SoundControl.Instance;
+        if (sound == null)
+            return;
+        if (!landmark && Array.IndexOf(MissionBuildings, buildingIndex) >= 0)
+            sound.SuccessMission();
+        else if (earnedStar == 3)
+            sound.Success3();
+        else if (earnedStar == 2)
+            sound.Success2();
+        else
+            sound.Success1();
+    }
+
+    private void SaveLandmarkResult(float overall)
+    {
+        var c = Selection.SelectedCityIndex;
+        var s = Selection.SelectedLandmarkIndex;
+        var fileName = FileNames.CITY_DATA_NAME[c];
+        // A city file that cannot be read is started again rather than losing this result.
+        var city = SaveLoad.LoadData<CityData>(fileName) ?? CityData.FirstRun();
+        var old = (int)city.LANDMARK_STATUS[s];
+        city.LANDMARK_STATUS[s] = (LandmarkStatus)Math.Max(old, earnedStar + 1);
+        if (earnedStar > Math.Max(old - 1, 0))
+            Selection.SetDiamonds(Selection.Diamonds + earnedStar);
+        city.OVERALL[s] = Math.Max(city.OVERALL[s], overall);
+        SaveLoad.SaveData(city, fileName);
+        FillRankingBoard(RankingData.Instance.Root.RowsOfLandmark(Selection.FlatLandmarkIndex)
+            .Select(row => (row.NAME, row.SCORE)).ToList(), city.OVERALL[s], perfectTop: false);
+    }
+
+    private void SaveOrdinaryResult(int i, float overall)
+    {
+        var record = SaveLoad.LoadData<OrdinaryBuildingData>(FileNames.ORDINARY_BUILDING_DATA_NAME) ?? OrdinaryBuildingData.FirstRun();
+        var old = (int)record.STATUS[i];
+        record.STATUS[i] = (OrdinaryBuildingStatus)Math.Max(old, earnedStar + 1);
+        record.OVERALL[i] = Math.Max(record.OVERALL[i], overall);
+        var gained = earnedStar - Math.Max(old - 1, 0);
+        if (gained > 0)
+        {
+            Selection.SetStars(Selection.Stars + gained);
+            if (i >= PanelLevelEnding.FirstDiamondBuilding)
+                Selection.SetDiamonds(Selection.Diamonds + gained);
+        }
+        if (i != LastOrdinaryBuilding)
+            Selection.SetCurrentOrdinaryBuildIndex(i + 1);
+        FillRankingBoard(RankingData.Instance.Root.RowsOfBuilding(i).Select(row => (row.NAME, row.SCORE)).ToList(),
+            record.OVERALL[i], perfectTop: i == PerfectTopBuilding);
+        SaveLoad.SaveData(record, FileNames.ORDINARY_BUILDING_DATA_NAME);
+        Analytics.LogEvent("r_Star", earnedStar);
+    }
+
+    private void FillRankingBoard(List<(string Name, float Score)> rivals, float player, bool perfectTop)
+    {
+        if (rivals.Count < RankingBoard.Rivals)
+        {
+            Log.Error($"The ranking table has {rivals.Count} rivals for this level, {RankingBoard.Rivals} are needed: no board.");
+            return;
+        }
+        var board = new RankingBoard(rivals, player, Localization.Translate("Menu You"), perfectTop);
+        var names = UserNames;
+        var scores = UserScores;
+        if (Localization.DeviceFont is { } font)
+        {
+            foreach (var cell in names.Append(rankingTitle))
+                cell?.Font = font;
+        }
+        for (var row = 0; row < RankingBoard.Rows; row++)
+        {
+            names[row]?.Content = board.Names[row];
+            scores[row]?.Content = board.Scores[row];
+        }
+        if (board.IsBehindAll)
+        {
+            if (rankBarIn5?.GetComponent<Image>() is { } bar)
+                bar.Sprite = rankBarout5;
+            MoveTo(User6, bigRef);
+            MoveTo(User6Overall, bigRefScore);
+            return;
+        }
+        Oranges[board.PlayerRow - 1]?.SetActive(true);
+        names[board.PlayerRow - 1]?.FontSize = PlayerRowFontSize;
+        if (User2 is not { } style)
+            return;
+        User6?.FontSize = style.FontSize;
+        User6?.Style = style.Style;
+        User6Overall?.FontSize = style.FontSize;
+        User6Overall?.Style = style.Style;
+        User6Overall?.CharacterSpacing = style.CharacterSpacing;
+    }
+
+    private static void MoveTo(Text? cell, GameObject? place)
+    {
+        if (cell?.GetComponent<RectTransform>() is { } rect && place?.GetComponent<RectTransform>() is { } at)
+            rect.Position = at.Position;
+    }
 }

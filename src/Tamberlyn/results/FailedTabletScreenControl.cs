@@ -1,0 +1,6 @@
+namespace Tamberlyn.Results;
+
+public sealed class FailedTabletScreenControl : TabletScreenControl
+{
+    protected override float TabletScale => 0.8f;
+}
