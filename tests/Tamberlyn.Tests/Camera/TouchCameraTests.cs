@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tamberlyn.Cameras;
+using Tamberlyn.Demolition;
 using Tamberlyn.Engine;
+using Tamberlyn.Hud;
 
 namespace Tamberlyn.Tests.Cameras;
 
@@ -144,6 +146,78 @@ public sealed class TouchCameraTests : CameraScene
         Near(start + new Vector3(-dx, dy, 0f) * Control.panSpeed, Control.Transform.Position);
         Assert.False(Control.isPan);
         Assert.False(Control.isTouched);
+    }
+
+    /// <summary>A button panel on a canvas with one button per site, as the level set-up makes it.</summary>
+    private PanelButtonInputPoints SiteButtons(params Vector3[] sites)
+    {
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var panelObject = new GameObject("Input Points", canvas.Transform);
+        panelObject.AddComponent<RectTransform>().Stretch();
+        var panel = panelObject.AddComponent<PanelButtonInputPoints>();
+        var template = GameObject.CreateTemplate("Site Button");
+        template.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(0.5f), Vector2.Zero, new Vector2(100f, 100f));
+        template.AddComponent<ButtonInputPoint>();
+        panel.buttonInputPointTemplate = template;
+        panel.ButtonInputPointScale = 0.5f;
+        panel.CreateButtonInputPoints([.. sites.Select((p, i) =>
+        {
+            var site = new GameObject($"Site {i}").AddComponent<InputPoint>();
+            site.Transform.Position = p;
+            return site;
+        })]);
+        panel.MaxZoomScale = Control.maxZoomScale;
+        panel.ShowHideButtons(true);
+        return panel;
+    }
+
+    private void AssertButtonsOverSites(PanelButtonInputPoints panel)
+    {
+        Assert.Equal(Scale, panel.currentZoomScale);
+        foreach (var button in panel.buttonInputPoints)
+        {
+            var screen = Rig.Camera.WorldToScreenPoint(button.TargetInputPoint!.Transform.Position);
+            var centre = button.GetComponent<RectTransform>()!.ScreenRect.Center;
+            Assert.True(Vector2.Distance(new Vector2(screen.X, screen.Y), centre) < 0.5f, $"{button.TargetInputPoint.Name} at {centre}, site at {screen}");
+            Assert.Equal(panel.ScaleFor(Scale), button.Transform.LocalScale.X, 5);
+        }
+    }
+
+    [Fact]
+    public void The_bomb_site_buttons_stay_over_their_sites_after_every_pinch_and_pan_step()
+    {
+        OpenLandmark(39);
+        var panel = SiteButtons(new Vector3(-6f, 8f, 0f), new Vector3(4f, 22f, -3f), new Vector3(0f, 35f, 6f));
+        Control.panelButtonInputPoints = panel;
+        Control.CameraLock(false);
+        var centre = new Vector2(360f, 640f);
+        Host.Script.Press(centre - new Vector2(100f, 0f), 0);
+        Host.Script.Press(centre + new Vector2(100f, 0f), 1);
+        Step();
+
+        foreach (var spread in new[] { 150f, 260f, 400f })
+        {
+            Host.Script.Move(centre - new Vector2(spread, 0f), 0);
+            Host.Script.Move(centre + new Vector2(spread, 0f), 1);
+            Step();
+            AssertButtonsOverSites(panel);
+        }
+        Host.Script.Release(0);
+        Host.Script.Release(1);
+        Step();
+        Assert.True(Scale > 10f);
+
+        var finger = new Vector2(300f, 900f);
+        Host.Script.Press(finger);
+        Step();
+        foreach (var step in new[] { new Vector2(5f, 0f), new Vector2(40f, 10f), new Vector2(-15f, 30f), new Vector2(-60f, -5f) })
+        {
+            finger += step;
+            Host.Script.Move(finger);
+            Step();
+            AssertButtonsOverSites(panel);
+        }
+        Assert.NotEqual(MainPosition, CameraTransform.Position);
     }
 
     [Fact]
