@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Tamberlyn.Engine;
 
 namespace Tamberlyn.Art;
@@ -9,8 +10,8 @@ namespace Tamberlyn.Art;
 public static class SoundBank
 {
     private static readonly Dictionary<string, Func<float[]>> Recipes = BuildRecipes();
-    private static readonly Dictionary<string, AudioClip> Cache = [];
-    private static readonly Lock Gate = new();
+    // One lazy value per name: different sounds are synthesized in parallel, each one only once.
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Cache = new(StringComparer.Ordinal);
 
     /// <summary>Every name <see cref="Get"/> knows.</summary>
     public static IReadOnlyCollection<string> Names => Recipes.Keys;
@@ -23,17 +24,16 @@ public static class SoundBank
         ArgumentNullException.ThrowIfNull(name);
         if (!Recipes.TryGetValue(name, out var recipe))
             throw new KeyNotFoundException($"No sound is called '{name}'.");
-        lock (Gate)
+        return Cache.GetOrAdd(name, n => new Lazy<AudioClip>(() =>
         {
-            if (!Cache.TryGetValue(name, out var clip))
-            {
-                // One-shots end on a short fade, so a tail cut by its buffer never clicks.
-                var samples = IsLoop(name) ? recipe() : Dsp.Fade(recipe(), 0.002f, 0.06f);
-                Cache[name] = clip = AudioClip.Create(name, samples, 1, Dsp.Rate);
-            }
-            return clip;
-        }
+            // One-shots end on a short fade, so a tail cut by its buffer never clicks.
+            var samples = IsLoop(n) ? recipe() : Dsp.Fade(recipe(), 0.002f, 0.06f);
+            return AudioClip.Create(n, samples, 1, Dsp.Rate);
+        })).Value;
     }
+
+    /// <summary>Synthesizes the named sounds on all cores, so a start-up waits for the longest of them rather than for all.</summary>
+    public static void Warm(IEnumerable<string> names) => Parallel.ForEach(names, name => Get(name));
 
     private static Dictionary<string, Func<float[]>> BuildRecipes()
     {
