@@ -1,8 +1,10 @@
+using Tamberlyn.App;
 using Tamberlyn.Data;
 
 namespace Tamberlyn;
 
 public static class Program
 {
-    public static int Main(string[] args) => DataCommands.Handles(args) ? DataCommands.Run(args, Console.Out) : 0;
+    public static int Main(string[] args) =>
+        DataCommands.Handles(args) ? DataCommands.Run(args, Console.Out) : GameApp.Run(args, Console.Out, Console.Error);
 }

@@ -1,0 +1,151 @@
+using Tamberlyn.Art;
+using Tamberlyn.Content;
+using Tamberlyn.Data;
+using Tamberlyn.Demolition;
+using Tamberlyn.Engine;
+using Tamberlyn.Level;
+using Tamberlyn.Scenes;
+
+namespace Tamberlyn.App;
+
+/// <summary>
+/// Start-up of the game: the options, the data folder (before anything reads a setting), the host, the content
+/// sources, the four scenes, the services and the first scene: the splash, or straight into the level that
+/// "--level" or "--landmark" asked for.
+/// </summary>
+public static class GameApp
+{
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    {
+        var options = LaunchOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            errors.WriteLine(error);
+            errors.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            output.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+        if (!UseDataFolder(options, out error))
+        {
+            errors.WriteLine(error);
+            return 2;
+        }
+        Log.Verbose = options.Verbose;
+        if (options.Simulate)
+        {
+            errors.WriteLine("simulate is not available in this build yet.");
+            return 2;
+        }
+        if (!DisplayCheck.HasDisplay())
+        {
+            errors.WriteLine(DisplayCheck.NoDisplayMessage);
+            return 1;
+        }
+        using var host = new WindowHost(HostOptionsOf(options), WindowOptionsOf(options));
+        if (Boot(options, out error) is not { } first)
+        {
+            errors.WriteLine(error);
+            return 2;
+        }
+        SceneManager.LoadScene(first);
+        host.Run();
+        return 0;
+    }
+
+    public static HostOptions HostOptionsOf(LaunchOptions options) => new() { Seed = options.Seed };
+
+    public static WindowOptions WindowOptionsOf(LaunchOptions options) => new()
+    {
+        Width = options.WindowSize?.Width,
+        Height = options.WindowSize?.Height,
+        Tablet = options.Tablet,
+        Language = options.Language,
+    };
+
+    /// <summary>"--data-dir" replaces the per-user folder; false with the reason when the path is unusable.</summary>
+    public static bool UseDataFolder(LaunchOptions options, out string? error)
+    {
+        error = null;
+        if (options.DataDir == null)
+            return true;
+        try
+        {
+            DataFolder.Override(options.DataDir);
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            error = $"--data-dir '{options.DataDir}' is not a usable folder: {e.Message}";
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Everything between a running host and its first frame: content, scenes, services and the chosen level.
+    /// Returns the scene to open first, or null with the reason when the level asked for does not exist.
+    /// </summary>
+    public static int? Boot(LaunchOptions options, out string? error)
+    {
+        Prepare();
+        return ChooseLevel(options, out error);
+    }
+
+    /// <summary>The template sources of the content, the four scenes and the services that live for the whole run.</summary>
+    public static void Prepare()
+    {
+        // The output must join the host before its first frame: one first asked for inside a physics event would
+        // join while the host steps its systems.
+        _ = AudioOutput.Backend;
+        DemolitionContent.Register(Resources.Store);
+        ArtContent.Register(Resources.Store);
+        SceneManager.Define(SplashScene.Definition);
+        SceneManager.Define(MenuScene.Definition);
+        SceneManager.Define(GameScene.Definition);
+        SceneManager.Define(LoadingScene.Definition);
+        ServiceObjects.Ensure();
+    }
+
+    /// <summary>Selects the level of "--level" or "--landmark" and gives the game scene; the splash when neither was given.</summary>
+    public static int? ChooseLevel(LaunchOptions options, out string? error)
+    {
+        error = null;
+        var selection = PlayerDataControl.Instance;
+        var catalogue = GameData.Instance.Root;
+        if (options.Level is { } level)
+        {
+            if (level >= catalogue.Buildings.Count)
+            {
+                error = $"--level {level}: the catalogue has ordinary buildings 0 to {catalogue.Buildings.Count - 1}.";
+                return null;
+            }
+            selection.SelectBuilding(level);
+        }
+        else if (options.Landmark is var (city, slot))
+        {
+            if (city >= catalogue.Cities.Count)
+            {
+                error = $"--landmark {city}:{slot}: the catalogue has cities 0 to {catalogue.Cities.Count - 1}.";
+                return null;
+            }
+            selection.SelectLandmark(city, slot);
+        }
+        else
+        {
+            return SceneIndex.SPLASH;
+        }
+        var name = selection.SelectedBuildingType == BuildingType.LANDMARK
+            ? catalogue.Landmarks[selection.FlatLandmarkIndex].NAME
+            : catalogue.Buildings[selection.SelectedBuildingIndex].NAME;
+        var file = ContentFormat.BuildingFilePath(Resources.Store.Root, name);
+        if (!File.Exists(file))
+        {
+            error = $"'{name}' has no building: {file} was not built.";
+            return null;
+        }
+        return SceneIndex.GAME;
+    }
+}

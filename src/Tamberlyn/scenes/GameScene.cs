@@ -1,0 +1,114 @@
+using Tamberlyn.App;
+using Tamberlyn.Art;
+using Tamberlyn.Audio;
+using Tamberlyn.Cameras;
+using Tamberlyn.Demolition;
+using Tamberlyn.Engine;
+using Tamberlyn.Hud;
+using Tamberlyn.Level;
+using Tamberlyn.Results;
+using Tamberlyn.Tutorial;
+using Timer = Tamberlyn.Level.Timer;
+
+namespace Tamberlyn.Scenes;
+
+/// <summary>
+/// Scene 2, the level, made in code as a scene editor would: every object with its tag, every reference wired,
+/// and the level controller switched on last, so that its creation step finds the camera rig and the HUD. The
+/// level itself (surroundings, building, height control, site buttons) is made by the controller's set-up.
+/// </summary>
+public static class GameScene
+{
+    public static readonly SceneDefinition Definition = new(SceneIndex.GAME, "Game", Build);
+
+    /// <summary>The objects of the game scene built last, for code that plays it without a finger (tests, the simulation).</summary>
+    public static GameSceneObjects? Current { get; private set; }
+
+    private static void Build(Scene scene)
+    {
+        ServiceObjects.Ensure();
+        _ = new GameObject("Destroy Objects") { Tag = SceneTags.DESTROY_OBJECTS };
+        new GameObject("Sea Splashes").AddComponent<SplashWaterController>();
+        if (Resources.LoadTemplate(ArtContent.EffectsFolder + EffectTemplates.Fireworks) is { } fireworks)
+            EngineObject.Instantiate(fireworks);
+
+        var rig = CameraRig.Build();
+        var canvas = SceneUi.Canvas("HUD Canvas");
+        var hud = GameHud.Build(canvas.Transform);
+
+        var popup = new GameObject("Popup Controller") { Tag = SceneTags.POPUP_CONTROLLER }.AddComponent<PopupController>();
+        rig.TraumaInducer.popupController = popup;
+        var radio = MakeRadio();
+
+        var timer = new GameObject("Timer") { Tag = SceneTags.TIMER }.AddComponent<Timer>();
+        timer.timeText = hud.TimerText;
+        timer.pC = hud.PanelControl;
+
+        // Switched off while it is wired: its creation step looks for the camera rig, its set-up uses every reference.
+        var control = new GameObject("Game Control") { Tag = SceneTags.GAME_CONTROL };
+        control.SetActive(false);
+        control.AddComponent<EnvironmentControl>();
+        // Added before the level controller, so that it compares "lastLevel" before the set-up overwrites it.
+        var fail = control.AddComponent<FailControl>();
+        var game = control.AddComponent<GameControl>();
+        game.prefabHeightControl = HeightControlTemplate.Make();
+        game.panelControl = hud.PanelControl;
+        game.panelLandmarkInfo = hud.PanelLandmarkInfo;
+        game.panelBuildingInfo = hud.PanelBuildingInfo;
+        game.panelButtonInputPoints = hud.PanelButtonInputPoints;
+        game.panelDestroySliders = hud.PanelDestroySliders;
+        game.panelBuyBomb = hud.PanelBuyBomb;
+        game.timerObject = hud.TimerObject;
+        game.timer = timer;
+        game.failControl = fail;
+        game.popupController = popup;
+        timer.gameControl = game;
+        // Over the HUD: the result screens and the landmark offer.
+        var results = ResultScreens.Build(canvas.Transform, game);
+        popup.panelLevelEnding = results.LevelEnding;
+        results.LevelEnding.panelControl = hud.PanelControl;
+        results.LevelEnding.popupController = popup;
+        // From the second retry in a row the level opens with the offer to skip it.
+        fail.SkipRewarded = results.LevelEnding.SkipLevelPopup;
+
+        hud.PanelControl.gameControl = game;
+        hud.PanelControl.inputControl = rig.InputControl;
+        hud.PanelControl.radioControl = radio;
+        hud.PanelButtonInputPoints.gameControl = game;
+        rig.InputControl.panelButtonInputPoints = hud.PanelButtonInputPoints;
+        rig.InputControl.popupController = popup;
+        Bind(hud, game);
+
+        control.SetActive(true);
+        // Starts after the level controller's set-up has placed the surroundings.
+        new GameObject("Ground Wiring").AddComponent<GroundWiring>().environmentControl = control.GetComponent<EnvironmentControl>();
+        new GameObject("Start Control").AddComponent<StartControl>();
+        Current = new GameSceneObjects(game, hud, rig, timer, fail, popup, radio);
+    }
+
+    private static void Bind(HudPanels hud, GameControl game)
+    {
+        hud.ButtonHome.OnClick.AddListener(game.BackToMenuHome);
+        hud.ButtonRestart.OnClick.AddListener(game.RestartLevel);
+        hud.ButtonRefill.OnClick.AddListener(() => game.HideBuyBombPanel(1));
+        hud.ButtonRefillClose.OnClick.AddListener(() => game.HideBuyBombPanel(0));
+        hud.ButtonOneBomb.OnClick.AddListener(hud.PanelControl.AddBomb);
+        hud.ButtonTwoBomb.OnClick.AddListener(hud.PanelControl.AddBomb2);
+        hud.ButtonSkip.OnClick.AddListener(game.panelLevelEnding!.OpenSkipLevelPopup);
+    }
+
+    private static RadioControl MakeRadio()
+    {
+        var go = new GameObject("Radio");
+        var radio = go.AddComponent<RadioControl>();
+        radio.audioStartTalk = go.AddComponent<AudioSource>();
+        radio.audioReadyTalk = go.AddComponent<AudioSource>();
+        radio.audioClipsStartTalkBuilding = Clips(SoundNames.RadioBuildingCount, SoundNames.RadioBuilding);
+        radio.audioClipsStartTalkLandmark = Clips(SoundNames.RadioLandmarkCount, SoundNames.RadioLandmark);
+        radio.audioClipsReady = Clips(SoundNames.RadioReadyCount, SoundNames.RadioReady);
+        return radio;
+    }
+
+    private static AudioClip[] Clips(int count, Func<int, string> name) =>
+        [.. Enumerable.Range(0, count).Select(i => SoundBank.Get(name(i)))];
+}

@@ -1,0 +1,36 @@
+using Tamberlyn.App;
+using Tamberlyn.Art;
+using Tamberlyn.Demolition;
+using Tamberlyn.Engine;
+
+namespace Tamberlyn.Scenes;
+
+/// <summary>
+/// Gives the level's surroundings, once the level controller has placed them, their ground: the dust clouds where
+/// rubble lands, and the ground check that takes the ground away under a building that stands in the water.
+/// </summary>
+public sealed class GroundWiring : Component
+{
+    public EnvironmentControl? environmentControl;
+
+    protected override void Start()
+    {
+        var ground = FindGround();
+        if (ground == null)
+        {
+            Log.Warning("The surroundings have no ground: rubble lands on nothing and raises no dust.");
+            return;
+        }
+        var control = ground.AddComponent<GroundControl>();
+        control.prefabGroundSmoke = Resources.LoadTemplate(ArtContent.EffectsFolder + EffectTemplates.Dust);
+        GameObject.AddComponent<CheckGround>().ground = ground;
+    }
+
+    private GameObject? FindGround()
+    {
+        if (environmentControl?.environment is not { } template)
+            return null;
+        var placed = SceneManager.ActiveScene.RootObjects.FirstOrDefault(r => r.Name == template.Name && !r.IsDestroyed);
+        return placed?.Transform.Children.Select(c => c.GameObject).FirstOrDefault(c => c.Name == SceneryBuilder.GroundName);
+    }
+}

@@ -1,0 +1,84 @@
+using SimpleSaveLoad;
+using Tamberlyn.App;
+using Tamberlyn.Art;
+using Tamberlyn.Audio;
+using Tamberlyn.Engine;
+using Tamberlyn.Menu;
+
+namespace Tamberlyn.Scenes;
+
+/// <summary>
+/// The components that live for the whole run, made by whichever scene opens first: the persistent store (the data
+/// start-up, always first), the sound-effects controller with its clips, the menu music, the device check and the
+/// gift chest. A scene opened later finds them alive and makes none.
+/// </summary>
+public static class ServiceObjects
+{
+    public static void Ensure()
+    {
+        // Every sound is made in code; made side by side at the first start they cost the longest one, not the sum.
+        SoundBank.Warm(SoundBank.Names);
+        if (SaveLoad.Instance == null)
+            new GameObject(nameof(SaveLoad)).AddComponent<SaveLoad>();
+        if (SoundControl.Instance == null)
+            MakeSoundControl();
+        if (MainMusicController.Instance == null)
+            MakeMusic();
+        _ = DeviceTypeChecker.Instance;
+        if (Chest.Instance == null)
+            new GameObject(nameof(Chest)).AddComponent<Chest>();
+    }
+
+    private static void MakeSoundControl()
+    {
+        var go = new GameObject(nameof(SoundControl));
+        var sound = go.AddComponent<SoundControl>();
+        sound.audioSourceSound = go.AddComponent<AudioSource>();
+        sound.clips = [.. Enumerable.Range(0, SoundNames.BombSetCount).Select(i => SoundBank.Get(SoundNames.Bomb(i)))];
+        sound.clickSound = SoundBank.Get(SoundNames.Click);
+        sound.placed = SoundBank.Get(SoundNames.Placed);
+        sound.notPlaced = SoundBank.Get(SoundNames.NotPlaced);
+        sound.box = SoundBank.Get(SoundNames.Box);
+        sound.boxClose = SoundBank.Get(SoundNames.BoxClose);
+        sound.fail = SoundBank.Get(SoundNames.Fail);
+        sound.success1 = SoundBank.Get(SoundNames.Success1);
+        sound.success2 = SoundBank.Get(SoundNames.Success2);
+        sound.success3 = SoundBank.Get(SoundNames.Success3);
+        sound.successMission = SoundBank.Get(SoundNames.SuccessMission);
+        sound.starAdded = SoundBank.Get(SoundNames.StarAdded);
+        sound.offer = SoundBank.Get(SoundNames.Offer);
+        sound.police = SoundBank.Get(SoundNames.Police);
+        sound.gemi = SoundBank.Get(SoundNames.Gemi);
+        sound.gemi2 = SoundBank.Get(SoundNames.Gemi2);
+        sound.helPolice = SoundBank.Get(SoundNames.HelPolice);
+        sound.tren = SoundBank.Get(SoundNames.Tren);
+        sound.hel = SoundBank.Get(SoundNames.Hel);
+        sound.ortam = SoundBank.Get(SoundNames.Ortam);
+        sound.col = SoundBank.Get(SoundNames.Col);
+        sound.end = SoundBank.Get(SoundNames.End);
+        sound.dark = SoundBank.Get(SoundNames.Dark);
+        sound.holly = SoundBank.Get(SoundNames.Holly);
+        sound.mordor = SoundBank.Get(SoundNames.Mordor);
+        sound.bear = SoundBank.Get(SoundNames.Bear);
+        sound.sea = SoundBank.Get(SoundNames.Sea);
+        sound.landmark1 = SoundBank.Get(SoundNames.Landmark(1));
+        sound.landmark2 = SoundBank.Get(SoundNames.Landmark(2));
+        sound.landmark3 = SoundBank.Get(SoundNames.Landmark(3));
+        sound.landmark4 = SoundBank.Get(SoundNames.Landmark(4));
+        sound.fireworksFirst = SoundBank.Get(SoundNames.FireworksFirst);
+        sound.fireworksSecond = SoundBank.Get(SoundNames.FireworksSecond);
+        sound.destroy2 = SoundBank.Get(SoundNames.Destroy(2));
+        sound.destroy4 = SoundBank.Get(SoundNames.Destroy(4));
+        sound.destroy6 = SoundBank.Get(SoundNames.Destroy(6));
+        sound.LoadSettings();
+    }
+
+    private static void MakeMusic()
+    {
+        var go = new GameObject(nameof(MainMusicController));
+        var source = go.AddComponent<AudioSource>();
+        source.Clip = SoundBank.Get(SoundNames.Music);
+        source.Loop = true;
+        go.AddComponent<MainMusicController>();
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using SimpleSaveLoad;
+using Tamberlyn.App;
+using Tamberlyn.Data;
+using Tamberlyn.Engine;
+using Tamberlyn.Hud;
+using Tamberlyn.Level;
+using Tamberlyn.Scenes;
+using Tamberlyn.Services;
+using Tamberlyn.Tests.Data;
+
+namespace Tamberlyn.Tests.Level;
+
+/// <summary>
+/// The real game scene on a headless host, opened as the game opens it: a fresh data folder with the first-run
+/// data, the shipped assets and building templates, the content sources, the four scenes and the services, then
+/// the level chosen and scene 2 loaded and set up. <see cref="Prepare"/> runs between the data start-up and the
+/// scene, for tests that need stored keys or a bomb stock. Sounds are recorded by the silent audio backend and
+/// analytics events kept in a local log.
+/// </summary>
+public sealed class GameSceneFixture : IDisposable
+{
+    private GameSceneFixture(Action<PlayerDataControl> select, Action? prepare, int seed)
+    {
+        Log.Echo = false;
+        Folder = Directory.CreateTempSubdirectory("tamberlyn-level-").FullName;
+        Logs = Log.Capture();
+        DataFolder.Override(Folder);
+        Prefs.Use(new KeyValueStore(Path.Combine(Folder, KeyValueStore.DefaultFileName)));
+        Resources.Use(new ResourceStore(ShippedData.Folder));
+        Analytics = new AnalyticsLog(() => Folder);
+        Tamberlyn.Services.Analytics.Use(Analytics);
+        Localization.Use(null);
+        Localization.UseDeviceLanguage(null);
+        RenderSettings.Reset();
+        Host = new HeadlessHost(new HostOptions { Seed = seed, Reproducible = true });
+        GameApp.Prepare();
+        select(PlayerDataControl.Instance);
+        prepare?.Invoke();
+        SceneManager.LoadScene(SceneIndex.GAME);
+        // The load happens at the end of this frame; the set-up runs at the start of the next.
+        Host.RunFrames(2);
+        Scene = GameScene.Current ?? throw new InvalidOperationException($"The game scene was not built: {string.Join("; ", Logs.Errors)}");
+    }
+
+    /// <summary>The ordinary building at catalogue position <paramref name="index"/>.</summary>
+    public static GameSceneFixture Ordinary(int index = 0, Action? prepare = null, int seed = 1) =>
+        new(s => s.SelectBuilding(index), prepare, seed);
+
+    /// <summary>The landmark in slot <paramref name="slot"/> of city <paramref name="city"/>.</summary>
+    public static GameSceneFixture Landmark(int city, int slot, Action? prepare = null, int seed = 1) =>
+        new(s => s.SelectLandmark(city, slot), prepare, seed);
+
+    public string Folder { get; }
+
+    public LogCapture Logs { get; }
+
+    public AnalyticsLog Analytics { get; }
+
+    public HeadlessHost Host { get; }
+
+    public GameSceneObjects Scene { get; }
+
+    public GameControl Game => Scene.GameControl;
+
+    public HudPanels Hud => Scene.Hud;
+
+    public PanelControl Panel => Scene.Hud.PanelControl;
+
+    public Camera Camera => Scene.Camera.Camera;
+
+    public Tamberlyn.Level.Timer Timer => Scene.Timer;
+
+    /// <summary>Names of the clips played on any source so far, in order.</summary>
+    public static IReadOnlyList<string> Played => AudioOutput.Recording!.PlayedClips.ToList();
+
+    public static RootObject Catalogue => GameData.Instance.Root;
+
+    /// <summary>Taps the middle of a UI object's rectangle, through the UI's own hit testing.</summary>
+    public void Tap(Component element) => Host.Tap(CentreOf(element));
+
+    public static Vector2 CentreOf(Component element) =>
+        (element.GetComponent<RectTransform>() ?? throw new ArgumentException($"{element.Name} is not on the UI.", nameof(element))).ScreenRect.Center;
+
+    public static int GetInt(string key) => SaveLoad.GetInt(key);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Logs.Dispose();
+        Tamberlyn.Services.Analytics.Use(null);
+        Localization.Use(null);
+        Localization.UseDeviceLanguage(null);
+        DataFolder.Override(null);
+        Prefs.Use(null);
+        Resources.Use(null);
+        RenderSettings.Reset();
+        Directory.Delete(Folder, recursive: true);
+    }
+}
