@@ -79,8 +79,8 @@ public static partial class GameHud
         var traySize = new Vector2(500f, 170f);
         var tray = Box(hud, "Order Explanation", BottomCentre, new Vector2(0f, -OrderRow), traySize, Centre);
         Panel(tray, HudPalette.Panel, traySize.Y / 2f);
-        Label(Box(tray.Transform, "Caption", TopCentre, new Vector2(0f, -52f), new Vector2(420f, 44f)), "", 32f, HudPalette.TextDim,
-            key: "Hud Bomb Order");
+        Label(Box(tray.Transform, "Caption", TopCentre, new Vector2(0f, -52f), new Vector2(420f, 44f)), "", 32f, HudPalette.Text,
+            key: "Hud Bomb Order", shadow: true);
         panelControl.expOrderUI = tray;
 
         var minus = PictureButton(Box(hud, "Button Minus", BottomCentre, new Vector2(-165f, -OrderRow), new Vector2(140f), Centre), HudPictures.Minus);
@@ -103,7 +103,7 @@ public static partial class GameHud
         Panel(chip, HudPalette.Panel, size.Y / 2f);
         panelControl.bombCountLabel = Label(chip, "", 56f, HudPalette.Text);
         Picture(Box(chip.Transform, "Bomb", Left, new Vector2(-80f, -6f), new Vector2(116f)), HudPictures.Bomb);
-        Label(Box(chip.Transform, "Caption", TopCentre, new Vector2(-30f, -46f), new Vector2(300f, 40f)), "", 28f, HudPalette.TextDim,
-            key: "Hud Bombs");
+        Label(Box(chip.Transform, "Caption", TopCentre, new Vector2(-30f, -46f), new Vector2(300f, 40f)), "", 28f, HudPalette.Text,
+            key: "Hud Bombs", shadow: true);
     }
 }

@@ -97,7 +97,7 @@ public static partial class GameHud
     private static (GameObject Timer, Text Text) TimerDisplay(Transform hud)
     {
         var timer = Box(hud, "Timer", TopCentre, new Vector2(0f, Margin * 3f + TopButton + 120f), new Vector2(360f, 120f));
-        var text = ShadowedLabel(timer.Transform, "Time", Centre, Vector2.Zero, new Vector2(360f, 120f), 96f);
+        var text = Label(timer, "", 96f, HudPalette.Text, shadow: true);
         timer.SetActive(false);
         return (timer, text);
     }

@@ -75,14 +75,12 @@ public static partial class GameHud
     {
         var go = Box(parent, "Panel Building Info", TopCentre, new Vector2(0f, 400f), new Vector2(1000f, 220f));
         var info = go.AddComponent<PanelBuildingInfo>();
-        info.buildingName = ShadowedLabel(go.Transform, "Building Name", TopCentre, Vector2.Zero, new Vector2(1000f, 110f), 76f);
-        var strength = ShadowedLabel(go.Transform, "Strength Caption", TopCentre, new Vector2(-150f, 120f), new Vector2(320f, 60f), 34f,
-            TextAnchor.MiddleRight);
-        strength.GameObject.AddComponent<MultiLanguage>().key = "Hud Strength";
-        strength.Color = HudPalette.TextDim;
-        info.strongLabel = ShadowedLabel(go.Transform, "Strength", TopCentre, new Vector2(180f, 120f), new Vector2(320f, 60f), 44f,
-            TextAnchor.MiddleLeft);
-        info.strongLabel.Color = HudPalette.Amber;
+        info.buildingName = Label(Box(go.Transform, "Building Name", TopCentre, Vector2.Zero, new Vector2(1000f, 110f)), "", 76f,
+            HudPalette.Text, shadow: true);
+        Label(Box(go.Transform, "Strength Caption", TopCentre, new Vector2(-150f, 120f), new Vector2(320f, 60f)), "", 34f, HudPalette.Text,
+            TextAnchor.MiddleRight, "Hud Strength", shadow: true);
+        info.strongLabel = Label(Box(go.Transform, "Strength", TopCentre, new Vector2(180f, 120f), new Vector2(320f, 60f)), "", 44f,
+            HudPalette.Amber, TextAnchor.MiddleLeft, shadow: true);
         var anim = go.AddComponent<Animator>();
         anim.AddTween(UiTween.Slide(PanelControl.IsHide, Vector2.Zero, new Vector2(0f, -160f), 0.4f));
         anim.AddTween(UiTween.Fade(PanelControl.IsHide, 1f, 0f, 0.3f));

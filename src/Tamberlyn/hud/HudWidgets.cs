@@ -53,10 +53,15 @@ public static class HudWidgets
         return image;
     }
 
-    /// <summary>A text; with a <paramref name="key"/> it shows that key's translation in the device's script.</summary>
+    /// <summary>
+    /// A text; with a <paramref name="key"/> it shows that key's translation in the device's script. One that stands
+    /// on the open scenery gets a <paramref name="shadow"/>.
+    /// </summary>
     public static Text Label(GameObject go, string content, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter,
-        string key = "", bool bold = true)
+        string key = "", bool bold = true, bool shadow = false)
     {
+        if (shadow)
+            go.AddComponent<TextShadow>();
         var text = go.AddComponent<Text>();
         text.Content = content;
         text.FontSize = size;
@@ -68,17 +73,6 @@ public static class HudWidgets
         text.RaycastTarget = false;
         if (key.Length > 0)
             go.AddComponent<MultiLanguage>().key = key;
-        return text;
-    }
-
-    /// <summary>A text on the open scenery, with its shadow laid just before it.</summary>
-    public static Text ShadowedLabel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float fontSize,
-        TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        var shadowObject = Box(parent, name + " Shadow", anchor, position + TextShadow.Offset, size);
-        Label(shadowObject, "", fontSize, new Color(0f, 0f, 0f, 0.6f), alignment);
-        var text = Label(Box(parent, name, anchor, position, size), "", fontSize, HudPalette.Text, alignment);
-        shadowObject.AddComponent<TextShadow>().source = text;
         return text;
     }
 
@@ -110,7 +104,7 @@ public static class HudWidgets
     {
         var size = button.RectTransform.SizeDelta;
         var go = Box(button.Transform, "Caption", BottomCentre, new Vector2(0f, 8f), new Vector2(size.X + 120f, fontSize * 1.4f), TopCentre);
-        return Label(go, "", fontSize, HudPalette.Text, key: key);
+        return Label(go, "", fontSize, HudPalette.Text, key: key, shadow: true);
     }
 
     /// <summary>A gauge: a dark track with a coloured fill, not moved by touches.</summary>
