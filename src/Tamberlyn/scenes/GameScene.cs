@@ -33,16 +33,6 @@ public static class GameScene
             EngineObject.Instantiate(fireworks);
 
         var rig = CameraRig.Build();
-        var canvas = SceneUi.Canvas("HUD Canvas");
-        var hud = GameHud.Build(canvas.Transform);
-
-        var popup = new GameObject("Popup Controller") { Tag = SceneTags.POPUP_CONTROLLER }.AddComponent<PopupController>();
-        rig.TraumaInducer.popupController = popup;
-        var radio = MakeRadio();
-
-        var timer = new GameObject("Timer") { Tag = SceneTags.TIMER }.AddComponent<Timer>();
-        timer.timeText = hud.TimerText;
-        timer.pC = hud.PanelControl;
 
         // Switched off while it is wired: its creation step looks for the camera rig, its set-up uses every reference.
         var control = new GameObject("Game Control") { Tag = SceneTags.GAME_CONTROL };
@@ -51,6 +41,24 @@ public static class GameScene
         // Added before the level controller, so that it compares "lastLevel" before the set-up overwrites it.
         var fail = control.AddComponent<FailControl>();
         var game = control.AddComponent<GameControl>();
+
+        var canvas = SceneUi.Canvas("HUD Canvas");
+        var hud = GameHud.Build(canvas.Transform);
+        // Over the HUD: the result screens and the landmark offer.
+        var results = ResultScreens.Build(canvas.Transform, game);
+
+        var popup = new GameObject("Popup Controller") { Tag = SceneTags.POPUP_CONTROLLER }.AddComponent<PopupController>();
+        popup.panelLevelEnding = results.LevelEnding;
+        results.LevelEnding.panelControl = hud.PanelControl;
+        results.LevelEnding.popupController = popup;
+        rig.TraumaInducer.popupController = popup;
+        var radio = MakeRadio();
+
+        var timer = new GameObject("Timer") { Tag = SceneTags.TIMER }.AddComponent<Timer>();
+        timer.timeText = hud.TimerText;
+        timer.pC = hud.PanelControl;
+        timer.gameControl = game;
+
         game.prefabHeightControl = HeightControlTemplate.Make();
         game.panelControl = hud.PanelControl;
         game.panelLandmarkInfo = hud.PanelLandmarkInfo;
@@ -62,12 +70,6 @@ public static class GameScene
         game.timer = timer;
         game.failControl = fail;
         game.popupController = popup;
-        timer.gameControl = game;
-        // Over the HUD: the result screens and the landmark offer.
-        var results = ResultScreens.Build(canvas.Transform, game);
-        popup.panelLevelEnding = results.LevelEnding;
-        results.LevelEnding.panelControl = hud.PanelControl;
-        results.LevelEnding.popupController = popup;
         // From the second retry in a row the level opens with the offer to skip it.
         fail.SkipRewarded = results.LevelEnding.SkipLevelPopup;
 
@@ -77,7 +79,7 @@ public static class GameScene
         hud.PanelButtonInputPoints.gameControl = game;
         rig.InputControl.panelButtonInputPoints = hud.PanelButtonInputPoints;
         rig.InputControl.popupController = popup;
-        Bind(hud, game);
+        Bind(hud, results.LevelEnding, game);
 
         control.SetActive(true);
         // Starts after the level controller's set-up has placed the surroundings.
@@ -86,15 +88,15 @@ public static class GameScene
         Current = new GameSceneObjects(game, hud, rig, timer, fail, popup, radio);
     }
 
-    private static void Bind(HudPanels hud, GameControl game)
+    private static void Bind(HudPanels hud, PanelLevelEnding ending, GameControl game)
     {
         hud.ButtonHome.OnClick.AddListener(game.BackToMenuHome);
         hud.ButtonRestart.OnClick.AddListener(game.RestartLevel);
         hud.ButtonRefill.OnClick.AddListener(() => game.HideBuyBombPanel(1));
         hud.ButtonRefillClose.OnClick.AddListener(() => game.HideBuyBombPanel(0));
-        hud.ButtonOneBomb.OnClick.AddListener(hud.PanelControl.AddBomb);
-        hud.ButtonTwoBomb.OnClick.AddListener(hud.PanelControl.AddBomb2);
-        hud.ButtonSkip.OnClick.AddListener(game.panelLevelEnding!.OpenSkipLevelPopup);
+        hud.ButtonSkip.OnClick.AddListener(ending.OpenSkipLevelPopup);
+        hud.ButtonOneBomb.OnClick.AddListener(ending.OpenOneBombPopup);
+        hud.ButtonTwoBomb.OnClick.AddListener(ending.OpenTwoBombPopup);
     }
 
     private static RadioControl MakeRadio()
