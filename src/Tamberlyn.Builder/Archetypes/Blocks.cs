@@ -17,6 +17,7 @@ public static class Blocks
         bool parapet = true, int slabEvery = 1, bool openTop = false)
     {
         b.NewPart();
+        (storeys, storeyHeight) = b.StoreysFor(storeys, storeyHeight);
         var spec = new BlockSpec(width ?? d?.W ?? throw new ArgumentNullException(nameof(width)), depth ?? d?.D ?? throw new ArgumentNullException(nameof(depth)), storeys, storeyHeight, wall, slab)
         {
             Base = center, GroundWall = ground, CellSize = cell, BandStoreys = band, SlabEvery = slabEvery, OpenTop = openTop,

@@ -31,6 +31,7 @@ public static class Skyscrapers
         Func<float, float>? turn = null, Func<float, float>? scale = null, Vector3 center = default, int sectors = 4, int slabEvery = 1)
     {
         b.NewPart();
+        (storeys, storeyHeight) = b.StoreysFor(storeys, storeyHeight);
         b.Grouping = new PolarGrouping(storeyHeight * MathF.Max(2f, MathF.Round(9f / b.PieceSize)), sectors, new Vector2(center.X, center.Z), MathF.PI / sectors);
         var pivot = new Vector2(center.X, center.Z);
         for (var i = 0; i < storeys; i++)

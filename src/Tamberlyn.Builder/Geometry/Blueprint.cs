@@ -32,6 +32,20 @@ public sealed class Blueprint
     /// <summary>Pieces of different parts never share a control point.</summary>
     public int Part { get; set; }
 
+    /// <summary>
+    /// Storeys to draw for <paramref name="storeys"/> storeys of <paramref name="storeyHeight"/>: when pieces are bigger
+    /// than a storey (a tall building drawn coarsely, to be scaled down), fewer and taller storeys of the same total
+    /// height, so the piece count falls with the piece size instead of the whole building having to shrink.
+    /// </summary>
+    public (int Storeys, float Height) StoreysFor(int storeys, float storeyHeight)
+    {
+        var height = MathF.Max(storeyHeight, PieceSize * 0.95f);
+        if (height <= storeyHeight)
+            return (storeys, storeyHeight);
+        var count = Math.Max(1, (int)MathF.Round(storeys * storeyHeight / height));
+        return (count, storeys * storeyHeight / count);
+    }
+
     /// <summary>Starts a new part for the pieces that follow and returns it.</summary>
     public int NewPart() => Part = ++parts;
 

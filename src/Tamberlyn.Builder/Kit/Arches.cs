@@ -95,12 +95,14 @@ public static class Arches
         // Over the ring the underside curves down between the column's edges; the piece's underside is the chord
         // between them, lifted by the largest gap between chord and curve so that it never cuts into the ring.
         var lift = 0f;
-        for (var i = 1; i < 8; i++)
+        for (var i = 1; i < 32; i++)
         {
-            var u = u0 + (u1 - u0) * i / 8f;
-            var chord = under(u0) + (under(u1) - under(u0)) * i / 8f;
+            var u = u0 + (u1 - u0) * i / 32f;
+            var chord = under(u0) + (under(u1) - under(u0)) * i / 32f;
             lift = MathF.Max(lift, under(u) - chord);
         }
+        // A little more than the sampled gap: the samples can fall either side of the curve's true highest point.
+        lift += 0.03f;
         float Floor(float u) => under(u0) + (under(u1) - under(u0)) * (u - u0) / (u1 - u0) + lift;
         var low = MathF.Min(Floor(u0), Floor(u1));
         if (low >= top - 0.05f)

@@ -11,8 +11,11 @@ public static class FrameBlock
 {
     public static void Build(Blueprint b, BlockSpec s)
     {
-        var cellsX = Math.Max(1, (int)MathF.Round(s.Width / s.CellSize));
-        var cellsZ = Math.Max(1, (int)MathF.Round(s.Depth / s.CellSize));
+        // A coarse drawing (of a building that will be scaled down) gets wider cells, so it does not end up with
+        // a forest of columns.
+        var cellSize = b.PieceSize > 3f ? MathF.Max(s.CellSize, 2f * b.PieceSize) : s.CellSize;
+        var cellsX = Math.Max(1, (int)MathF.Round(s.Width / cellSize));
+        var cellsZ = Math.Max(1, (int)MathF.Round(s.Depth / cellSize));
         var cellW = s.Width / cellsX;
         var cellD = s.Depth / cellsZ;
         var t = s.WallThickness;

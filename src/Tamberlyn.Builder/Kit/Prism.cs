@@ -4,8 +4,8 @@ using Tamberlyn.Builder.Geometry;
 namespace Tamberlyn.Builder.Kit;
 
 /// <summary>
-/// Walls and floors over any convex (or star-shaped) plan polygon, given as (x, z) points: triangular,
-/// faceted, curved and rotated storeys. Wall pieces are trapezoidal hulls between the outline and its inset,
+/// Walls and floors over a convex plan polygon (walls also over star-shaped ones), given as (x, z) points:
+/// triangular, faceted, curved and rotated storeys. Wall pieces are trapezoidal hulls between the outline and its inset,
 /// so neighbouring pieces meet exactly at the corners.
 /// </summary>
 public static class Prism
@@ -94,11 +94,38 @@ public static class Prism
         }
     }
 
-    /// <summary>A solid slab over the whole outline, cut as a fan from its centre into strips and pieces.</summary>
+    /// <summary>
+    /// A solid slab over the whole outline. A convex outline is covered by a grid of square cells no bigger than
+    /// the piece size, each clipped to the outline, so pieces are compact whatever its proportions; a star-shaped
+    /// one is cut as a fan from its centre.
+    /// </summary>
     public static void Floor(Blueprint b, IReadOnlyList<Vector2> outline, float y0, float thickness, Look look)
     {
         var ccw = CounterClockwise(outline);
-        var center = ccw.Aggregate(Vector2.Zero, (s, p) => s + p) / ccw.Count;
+        if (!IsConvex(ccw))
+        {
+            FanFloor(b, ccw, y0, thickness, look);
+            return;
+        }
+        var min = new Vector2(ccw.Min(p => p.X), ccw.Min(p => p.Y));
+        var max = new Vector2(ccw.Max(p => p.X), ccw.Max(p => p.Y));
+        var nx = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / b.PieceSize - 1e-3f));
+        var nz = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) / b.PieceSize - 1e-3f));
+        var step = (max - min) / new Vector2(nx, nz);
+        for (var i = 0; i < nx; i++)
+        for (var j = 0; j < nz; j++)
+        {
+            var c0 = min + step * new Vector2(i, j);
+            var c1 = c0 + step;
+            var cell = Clip([c0, new(c1.X, c0.Y), c1, new(c0.X, c1.Y)], ccw);
+            if (cell.Count >= 3 && Area(cell) > 0.02f)
+                b.Hull(Extrude(cell, y0, y0 + thickness), look);
+        }
+    }
+
+    private static void FanFloor(Blueprint b, List<Vector2> ccw, float y0, float thickness, Look look)
+    {
+        var center = ccw.Aggregate(Vector2.Zero, (sum, p) => sum + p) / ccw.Count;
         for (var i = 0; i < ccw.Count; i++)
         {
             var a = ccw[i];
@@ -108,19 +135,66 @@ public static class Prism
             for (var s = 0; s < strips; s++)
             {
                 float f0 = s / (float)strips, f1 = (s + 1) / (float)strips;
-                var outerLength = Vector2.Distance(a, c) * f1;
-                var parts = Math.Max(1, (int)MathF.Ceiling(outerLength / b.PieceSize - 1e-3f));
+                var parts = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(a, c) * f1 / b.PieceSize - 1e-3f));
                 for (var q = 0; q < parts; q++)
                 {
                     float g0 = q / (float)parts, g1 = (q + 1) / (float)parts;
-                    var inA = Vector2.Lerp(center, Vector2.Lerp(a, c, g0), f0);
-                    var inC = Vector2.Lerp(center, Vector2.Lerp(a, c, g1), f0);
-                    var outA = Vector2.Lerp(center, Vector2.Lerp(a, c, g0), f1);
-                    var outC = Vector2.Lerp(center, Vector2.Lerp(a, c, g1), f1);
-                    b.Hull(Extrude([inA, outA, outC, inC], y0, y0 + thickness), look);
+                    Vector2 At(float f, float g) => Vector2.Lerp(center, Vector2.Lerp(a, c, g), f);
+                    b.Hull(Extrude([At(f0, g0), At(f1, g0), At(f1, g1), At(f0, g1)], y0, y0 + thickness), look);
                 }
             }
         }
+    }
+
+    private static bool IsConvex(List<Vector2> ccw)
+    {
+        for (var i = 0; i < ccw.Count; i++)
+        {
+            var a = ccw[i];
+            var b = ccw[(i + 1) % ccw.Count];
+            var c = ccw[(i + 2) % ccw.Count];
+            var cross = (b.X - a.X) * (c.Y - b.Y) - (b.Y - a.Y) * (c.X - b.X);
+            if (cross < -1e-4f)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>A convex polygon clipped to the inside of a convex counter-clockwise outline.</summary>
+    private static List<Vector2> Clip(List<Vector2> polygon, List<Vector2> outline)
+    {
+        var result = polygon;
+        for (var e = 0; e < outline.Count && result.Count > 0; e++)
+        {
+            var a = outline[e];
+            var n = InwardNormal(a, outline[(e + 1) % outline.Count]);
+            var input = result;
+            result = [];
+            for (var i = 0; i < input.Count; i++)
+            {
+                var p = input[i];
+                var q = input[(i + 1) % input.Count];
+                var dp = Vector2.Dot(p - a, n);
+                var dq = Vector2.Dot(q - a, n);
+                if (dp >= 0f)
+                    result.Add(p);
+                if (dp >= 0f != dq >= 0f)
+                    result.Add(Vector2.Lerp(p, q, dp / (dp - dq)));
+            }
+        }
+        return result;
+    }
+
+    private static float Area(List<Vector2> polygon)
+    {
+        var area = 0f;
+        for (var i = 0; i < polygon.Count; i++)
+        {
+            var p = polygon[i];
+            var q = polygon[(i + 1) % polygon.Count];
+            area += p.X * q.Y - q.X * p.Y;
+        }
+        return MathF.Abs(area) / 2f;
     }
 
     /// <summary>A storey: walls, then the slab that closes it at the top.</summary>

@@ -75,7 +75,8 @@ public static class Revolve
     public static void Dome(Blueprint b, Vector3 springing, float radius, float rise, float thickness, Look look, Func<int, Look>? ringLook = null)
     {
         var profile = new List<Vector2>();
-        const int steps = 12;
+        // Steps about a piece long, so the rings near the crown are not slivers.
+        var steps = Math.Clamp((int)MathF.Ceiling(MathF.PI / 2f * MathF.Max(radius, rise) / b.PieceSize), 4, 12);
         for (var i = 0; i <= steps; i++)
         {
             var a = MathF.PI / 2f * i / steps;
@@ -88,7 +89,7 @@ public static class Revolve
     public static void Sphere(Blueprint b, Vector3 center, float radius, float thickness, Look look, Func<int, Look>? ringLook = null)
     {
         var profile = new List<Vector2>();
-        const int steps = 16;
+        var steps = Math.Clamp((int)MathF.Ceiling(MathF.PI * radius / b.PieceSize), 6, 16);
         for (var i = 0; i <= steps; i++)
         {
             var a = -MathF.PI / 2f + MathF.PI * i / steps;

@@ -30,7 +30,9 @@ public static class Truss
         int? panels = null, bool braced = true, float twist = 0f)
     {
         var height = Vector3.Distance(bottom, top);
-        var n = panels ?? Math.Max(1, (int)MathF.Round(height / MathF.Max(2f * (halfBottom + halfTop) / 2f, member * 6f)));
+        // Bays about as tall as the tower is wide, and never much shorter than a piece, so a coarse drawing
+        // has fewer members.
+        var n = panels ?? Math.Max(1, (int)MathF.Round(height / MathF.Max(MathF.Max(halfBottom + halfTop, member * 6f), b.PieceSize * 1.5f)));
         var levels = new Vector3[n + 1][];
         for (var k = 0; k <= n; k++)
         {

@@ -16,11 +16,12 @@ public static class TemplateLint
     /// <summary>The sites the tutorial lights, by position in the site list.</summary>
     public static readonly int[] TutorialSites = [5, 7, 9, 11, 13];
 
-    /// <summary>Longest side of a box piece; a hull may reach this much across a diagonal.</summary>
+    /// <summary>Longest side of a box piece; a hull may be as wide across as such a cube is from corner to corner.</summary>
     public const float MaxPieceExtent = 3.6f;
-    public const float MaxHullDiameter = 5.2f;
+    public const float MaxHullDiameter = 6.2f;
     public const float MinPieceExtent = 0.05f;
-    public const float MaxControlPointExtent = 45f;
+    /// <summary>Longest a control point may be: room for a walkway or deck spanning between two towers.</summary>
+    public const float MaxControlPointExtent = 60f;
 
     public static List<string> Check(BuildingTemplate t, LintExpectations expect)
     {

@@ -16,11 +16,24 @@ public static class BuildingFactory
         var first = Draw(recipe, entry.Hint, FirstDraw);
         var (size, scale) = PieceBudget.Fit(first.Pieces.Count, FirstDraw, target);
         var drawing = Draw(recipe, entry.Hint, size);
-        // Lattices and solids do not follow the square law exactly: one correction from the real count.
-        var predicted = drawing.Pieces.Count;
-        if (predicted > target * 1.25f || predicted < target * 0.8f)
+        // The square law is only a first guess (lattices, solids and storeys follow it loosely): bracket the piece
+        // size between drawings with too many and too few pieces, and narrow it a few times.
+        var (low, high) = (PieceBudget.MinPieceSize, PieceBudget.MaxPieceSize / PieceBudget.MinScale);
+        for (var pass = 0; pass < 5; pass++)
         {
-            (size, scale) = PieceBudget.Fit(predicted, size, target);
+            var count = drawing.Pieces.Count;
+            if (count <= target * 1.15f && count >= target * 0.85f)
+                break;
+            if (count > target)
+                low = size;
+            else
+                high = size;
+            var guess = PieceBudget.Fit(count, size, target).DrawSize;
+            var next = guess > low && guess < high ? guess : MathF.Sqrt(low * high);
+            if (MathF.Abs(next - size) < 0.02f)
+                break;
+            size = next;
+            scale = PieceBudget.ScaleFor(size);
             drawing = Draw(recipe, entry.Hint, size);
         }
         var final = scale < 1f ? drawing.Scaled(scale) : drawing;

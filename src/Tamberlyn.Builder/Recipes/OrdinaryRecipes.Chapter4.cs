@@ -288,13 +288,13 @@ public static partial class OrdinaryRecipes
             var glass = b.Glass(d.Vary(DarkGlass), new Vector2(1.5f, 3.6f));
             var slab = b.Steel(Steel);
             var leg = d.W * 0.32f;
-            var podium = Blocks.Block(b, d, 4, 3.6f, glass, slab, d.W, d.D * 0.45f, new Vector3(0f, 0f, -d.D * 0.1f), cell: 10f, parapet: false);
+            var podium = Blocks.Block(b, d, 4, 3.6f, glass, slab, d.W, d.D * 0.45f, Vector3.Zero, cell: 10f, parapet: false);
             var storeys = Storeys(d.H - podium - 18f, 3.6f);
             var top = 0f;
             foreach (var x in new[] { -1f, 1f })
-                top = Skyscrapers.Setbacks(b, d, [new(leg, d.D * 0.45f, storeys)], 3.6f, glass, slab, new Vector3(x * (d.W - leg) / 2f, podium, -d.D * 0.1f), slabEvery: 2);
+                top = Skyscrapers.Setbacks(b, d, [new(leg, d.D * 0.45f, storeys)], 3.6f, glass, slab, new Vector3(x * (d.W - leg) / 2f, podium, 0f), slabEvery: 2);
             // The bridge that closes the loop rests on both tower tops.
-            Blocks.Block(b, d, 5, 3.6f, glass, slab, d.W, d.D * 0.45f, new Vector3(0f, top, -d.D * 0.1f), cell: 10f);
+            Blocks.Block(b, d, 5, 3.6f, glass, slab, d.W, d.D * 0.45f, new Vector3(0f, top, 0f), cell: 10f);
         }),
         new("ARCOLOGY", (b, d) =>
         {
@@ -346,7 +346,8 @@ public static partial class OrdinaryRecipes
             var lattice = d.H * 0.82f;
             var step = lattice / sections;
             b.NewPart();
-            b.Grouping = new SplitGrouping(step, new GridGrouping(step, d.W / 2f * 1.01f), new BandGrouping(step));
+            // The lowest sections are cut into quarters, so there are legs enough to charge.
+            b.Grouping = new SplitGrouping(step * 3f, new GridGrouping(step, d.W / 4f * 1.01f), new BandGrouping(step));
             for (var i = 0; i < sections; i++)
             {
                 float Half(float y) => d.W / 2f + (d.W * 0.1f - d.W / 2f) * (y / lattice);

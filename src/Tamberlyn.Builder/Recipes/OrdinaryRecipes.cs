@@ -64,6 +64,7 @@ public static partial class OrdinaryRecipes
     /// <summary>Storeys over several convex plans side by side (a curved slab of segments), each plan its own part.</summary>
     private static float SegmentedBlock(Blueprint b, IReadOnlyList<List<Vector2>> plans, int storeys, float storeyHeight, Look wall, Look slab, float baseY = 0f)
     {
+        (storeys, storeyHeight) = b.StoreysFor(storeys, storeyHeight);
         foreach (var plan in plans)
         {
             b.NewPart();

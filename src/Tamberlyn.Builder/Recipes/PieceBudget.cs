@@ -29,8 +29,10 @@ public static class PieceBudget
     public static (float DrawSize, float Scale) Fit(int count, float drawnAt, int target)
     {
         // Surfaces dominate, so the count goes with the inverse square of the piece size.
-        var size = MathF.Max(drawnAt * MathF.Sqrt(count / (float)target), MinPieceSize);
-        var scale = Math.Clamp(MaxPieceSize / size, MinScale, 1f);
-        return (MathF.Min(size, MaxPieceSize / scale), scale);
+        var size = Math.Clamp(drawnAt * MathF.Sqrt(count / (float)target), MinPieceSize, MaxPieceSize / MinScale);
+        return (size, ScaleFor(size));
     }
+
+    /// <summary>The scale that brings pieces drawn at <paramref name="drawSize"/> down to at most the largest piece size.</summary>
+    public static float ScaleFor(float drawSize) => Math.Clamp(MaxPieceSize / drawSize, MinScale, 1f);
 }
