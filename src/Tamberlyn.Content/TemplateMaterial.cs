@@ -7,7 +7,7 @@ public sealed class TemplateMaterial
 {
     public string Name { get; set; } = "";
 
-    /// <summary>Linear RGBA, 0..1.</summary>
+    /// <summary>RGBA, 0..1.</summary>
     public Vector4 BaseColor { get; set; } = Vector4.One;
 
     public SurfaceKind Surface { get; set; }
@@ -15,6 +15,9 @@ public sealed class TemplateMaterial
     /// <summary>Metres covered by one repeat of the surface pattern (for window kinds: one window cell).</summary>
     public Vector2 TextureScale { get; set; } = Vector2.One;
 
-    /// <summary>Glow of lit windows (RGB, may exceed 1), or null for a material that does not glow.</summary>
+    /// <summary>
+    /// Light the material gives off (RGB, may exceed 1), or null: window kinds glow in their window cells only
+    /// (lit windows), other kinds all over (neon signs, a solar receiver).
+    /// </summary>
     public Vector3? Emission { get; set; }
 }
