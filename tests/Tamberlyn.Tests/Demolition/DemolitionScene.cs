@@ -61,7 +61,9 @@ public abstract class DemolitionScene : IDisposable
         Sound.destroy6 = Clip("destroy6");
         Sound.fireworksFirst = Clip("fireworks1");
         Sound.fireworksSecond = Clip("fireworks2");
+        // The level controller as the demolition sees it: its verdict and retry, without its own level set-up.
         Level = new GameObject("Game Control") { Tag = SceneTags.GAME_CONTROL }.AddComponent<GameControl>();
+        Level.Enabled = false;
         Timer = new GameObject("Timer") { Tag = SceneTags.TIMER }.AddComponent<Timer>();
         Sliders = new GameObject("Sliders").AddComponent<PanelDestroySliders>();
     }
