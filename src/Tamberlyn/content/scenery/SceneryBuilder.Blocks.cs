@@ -14,6 +14,9 @@ internal sealed partial class SceneryBuilder
     private static readonly Vector3[] GlassColours =
         [new(0.38f, 0.55f, 0.67f), new(0.3f, 0.42f, 0.5f), new(0.45f, 0.6f, 0.6f), new(0.55f, 0.52f, 0.45f)];
 
+    // Colours come from short lists: every colour is a texture of its own, and those are painted once each.
+    private static readonly Vector3[] SandstoneColours = [new(0.78f, 0.67f, 0.51f), new(0.72f, 0.62f, 0.48f), new(0.82f, 0.74f, 0.6f)];
+
     private static readonly Vector3[] ShedColours =
         [new(0.55f, 0.6f, 0.62f), new(0.7f, 0.45f, 0.3f), new(0.45f, 0.55f, 0.45f), new(0.8f, 0.78f, 0.72f)];
 
@@ -34,14 +37,18 @@ internal sealed partial class SceneryBuilder
                     continue;
                 if (style.Blocks == BlockStyle.Houses && random.Unit() < 0.55f)
                     continue;
-                if (InFront(x, z))
+                // The lot's corner nearest the middle decides: a wide block must not reach into the open front.
+                if (InFront(x - MathF.Sign(x) * MathF.Min(MathF.Abs(x), Lot / 2f), z + Lot / 2f))
                 {
                     // Only low things between the camera and the building.
                     if (style.Blocks is BlockStyle.Houses or BlockStyle.Desert && random.Unit() < 0.4f)
                         Lot1(x, z, low: true);
                     continue;
                 }
-                Lot1(x, z, low: false);
+                if (style.Blocks is BlockStyle.OldTown or BlockStyle.Modern && random.Unit() < 0.22f)
+                    Park(x, z);
+                else
+                    Lot1(x, z, low: false);
             }
         }
     }
@@ -66,6 +73,16 @@ internal sealed partial class SceneryBuilder
                 OfficeBlock(x, z, MathF.Max(MathF.Abs(x), MathF.Abs(z)));
                 break;
         }
+    }
+
+    /// <summary>A small park instead of a block: a lawn with a few trees.</summary>
+    private void Park(float x, float z)
+    {
+        var lawn = SceneryMaterials.Ground(GroundSurface.Grass, new Vector3(0.3f, 0.42f, 0.21f), new Vector2(6f, 6f));
+        var y = LandHeight(z);
+        Box("Park", new Vector3(x - 18f, y, z - 18f), new Vector3(x + 18f, y + 0.12f, z + 18f), lawn);
+        for (var k = 0; k < 2; k++)
+            Tree(x + random.Range(-12f, 12f), z + random.Range(-12f, 12f), random.Range(0.9f, 1.3f));
     }
 
     private void OfficeBlock(float x, float z, float distance)
@@ -131,10 +148,10 @@ internal sealed partial class SceneryBuilder
 
     private void DesertHouse(float x, float z, bool low)
     {
-        var sandstone = SceneryMaterials.Facade(SurfaceKind.Plaster, new Vector3(0.84f, 0.73f, 0.56f) * random.Range(0.9f, 1.05f), new Vector2(2f, 2f), lit: false);
+        var sandstone = SceneryMaterials.Facade(SurfaceKind.Plaster, SandstoneColours[random.Range(0, SandstoneColours.Length)], new Vector2(2f, 2f), lit: false);
         var cell = new Vector2(3f, 3.2f);
         var windows = SceneryMaterials.Facade(SurfaceKind.WindowWall, new Vector3(0.86f, 0.76f, 0.6f), cell, style.Lit);
-        var count = low ? 1 : random.Range(2, 4);
+        var count = low ? 1 : random.Range(1, 3);
         for (var k = 0; k < count; k++)
         {
             var height = low ? cell.Y : style.BlockHeight * random.Range(0.6f, 1.4f);

@@ -45,12 +45,9 @@ internal sealed partial class SceneryBuilder
             case WaterLayout.Around:
                 // The ground under the building looks like the water round it: when it is taken away at the start,
                 // nothing changes to the eye, but rubble then falls into the sea.
-                var water = Water();
-                Box(GroundName, new Vector3(-Island, -2f, -Island), new Vector3(Island, 0f, Island), water, solid: true);
-                Sea(new Vector3(-Far, 0f, -Far), new Vector3(-Island, 0f, ShoreZ), surface: 0f);
-                Sea(new Vector3(Island, 0f, -Far), new Vector3(Far, 0f, ShoreZ), surface: 0f);
-                Sea(new Vector3(-Island, 0f, -Far), new Vector3(Island, 0f, -Island), surface: 0f);
-                Sea(new Vector3(-Island, 0f, Island), new Vector3(Island, 0f, ShoreZ), surface: 0f);
+                // The sea runs on under it, a hair lower, so it is there the moment the ground goes.
+                Box(GroundName, new Vector3(-Island, -2f, -Island), new Vector3(Island, 0f, Island), Water(), solid: true);
+                Sea(new Vector3(-Far, 0f, -Far), new Vector3(Far, 0f, ShoreZ), surface: -0.05f);
                 Box("Shore", new Vector3(-Far, -2f, ShoreZ), new Vector3(Far, ShoreTop, Far), ground, solid: true);
                 Quay(ShoreZ, ShoreTop);
                 return;

@@ -6,6 +6,8 @@ namespace Tamberlyn.Art;
 
 internal sealed partial class SceneryBuilder
 {
+    private static readonly Vector3[] LeafColours = [new(0.24f, 0.38f, 0.18f), new(0.28f, 0.44f, 0.2f), new(0.32f, 0.44f, 0.18f)];
+
     private void BuildNature()
     {
         StreetTrees();
@@ -22,16 +24,16 @@ internal sealed partial class SceneryBuilder
         if (style.Trees == TreeKind.None)
             return;
         var line = style.Water == WaterLayout.Around ? ShoreZ + 30f : Block + RoadWidth + 6f;
-        for (var x = -SideReach * 0.8f; x <= SideReach * 0.8f; x += random.Range(14f, 22f))
+        for (var x = -SideReach * 0.8f; x <= SideReach * 0.8f; x += random.Range(18f, 26f))
         {
             Tree(x, line, random.Range(0.9f, 1.2f));
-            // The front row stays clear of the building's middle so it never hides the base.
+            // The front row stays small and clear of the building's middle so it never hides the base.
             if (style.Water == WaterLayout.None && MathF.Abs(x) > 50f)
-                Tree(x, -line, random.Range(0.8f, 1.1f));
+                Tree(x, -line, random.Range(0.7f, 0.85f));
         }
         if (style.Water == WaterLayout.Around)
             return;
-        for (var z = -Block; z <= SideReach * 0.8f; z += random.Range(14f, 22f))
+        for (var z = -Block; z <= SideReach * 0.8f; z += random.Range(18f, 26f))
         {
             Tree(-line, z, random.Range(0.9f, 1.2f));
             Tree(line, z, random.Range(0.9f, 1.2f));
@@ -43,16 +45,15 @@ internal sealed partial class SceneryBuilder
         var kind = style.Trees == TreeKind.None ? TreeKind.Broadleaf : style.Trees;
         var y = LandHeight(z);
         var bark = SceneryMaterials.Facade(SurfaceKind.Wood, new Vector3(0.36f, 0.26f, 0.18f), new Vector2(0.5f, 0.5f), lit: false);
-        var leafColour = kind == TreeKind.Pine ? new Vector3(0.16f, 0.3f, 0.18f) : new Vector3(0.26f, 0.42f, 0.2f) * random.Range(0.85f, 1.15f);
+        var leafColour = kind == TreeKind.Pine ? new Vector3(0.16f, 0.3f, 0.18f) : LeafColours[random.Range(0, LeafColours.Length)];
         if (style.Ground == GroundSurface.Snow && kind == TreeKind.Pine)
             leafColour = Vector3.Lerp(leafColour, new Vector3(0.9f), 0.25f);
         var leaves = SceneryMaterials.Ground(GroundSurface.Grass, leafColour, new Vector2(1.5f, 1.5f));
         switch (kind)
         {
             case TreeKind.Palm:
-                Standing("Palm trunk", x, z, new Vector3(0.5f, 9f * size, 0.5f), bark, yaw: random.Range(0f, 90f));
-                for (var k = 0; k < 4; k++)
-                    Shape("Palm frond", SceneryMeshes.Crown(k), new Vector3(x, y + 9f * size, z), new Vector3(6f, 0.8f, 1.6f) * size, leaves, yaw: k * 45f);
+                Standing("Palm trunk", x, z, new Vector3(0.6f, 10f * size, 0.6f), bark, yaw: random.Range(0f, 90f));
+                Shape("Palm crown", SceneryMeshes.Palm, new Vector3(x, y + 10f * size, z), new Vector3(10f, 8f, 10f) * size, leaves, yaw: random.Range(0f, 360f));
                 break;
             case TreeKind.Pine:
                 Standing("Pine trunk", x, z, new Vector3(0.5f, 2f * size, 0.5f), bark);

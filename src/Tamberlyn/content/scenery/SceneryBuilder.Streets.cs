@@ -30,7 +30,8 @@ internal sealed partial class SceneryBuilder
         Road(new Vector3(0f, 0f, ring), along: SideReach * 2f, alongX: true);
         Road(new Vector3(-ring, 0f, (frontEdge + SideReach) / 2f), along: SideReach - frontEdge, alongX: false);
         Road(new Vector3(ring, 0f, (frontEdge + SideReach) / 2f), along: SideReach - frontEdge, alongX: false);
-        Plaza();
+        if (style.Blocks is BlockStyle.OldTown or BlockStyle.Modern)
+            Plaza();
         Cars(ring);
         if (style.Lit)
             Lamps(ring);
@@ -43,7 +44,7 @@ internal sealed partial class SceneryBuilder
         Shape("Road", SceneryMeshes.Cube, centre + new Vector3(0f, RoadTop / 2f, 0f), size, road, yaw: alongX ? 0f : 90f);
         if (!lanes)
             return;
-        var kerb = SceneryMaterials.Ground(GroundSurface.Paving, new Vector3(0.66f, 0.65f, 0.62f), new Vector2(2f, 2f));
+        var kerb = SceneryMaterials.Ground(GroundSurface.Paving, new Vector3(0.52f, 0.51f, 0.49f), new Vector2(2f, 2f));
         foreach (var side in new[] { -1f, 1f })
         {
             var offset = side * (RoadWidth / 2f + 2f);
@@ -55,7 +56,7 @@ internal sealed partial class SceneryBuilder
     /// <summary>A paved square round the building, a step above the lawn or street.</summary>
     private void Plaza()
     {
-        var paving = SceneryMaterials.Ground(GroundSurface.Paving, Vector3.Lerp(style.GroundColor, new Vector3(0.75f, 0.72f, 0.66f), 0.5f), new Vector2(2f, 2f));
+        var paving = SceneryMaterials.Ground(GroundSurface.Paving, new Vector3(0.56f, 0.54f, 0.5f), new Vector2(2f, 2f));
         Box("Square", new Vector3(-Block + 4f, 0f, -Block + 4f), new Vector3(Block - 4f, 0.1f, Block - 4f), paving);
     }
 
@@ -90,7 +91,7 @@ internal sealed partial class SceneryBuilder
         var light = new Material(new Color(1f, 0.9f, 0.7f), "Street lamp");
         light.SetColor(Material.EmissionColorProperty, new Color(1f, 0.85f, 0.55f));
         light.EnableKeyword(Material.EmissionKeyword);
-        for (var x = -SideReach * 0.7f; x <= SideReach * 0.7f; x += 30f)
+        for (var x = -SideReach * 0.7f; x <= SideReach * 0.7f; x += 40f)
         {
             foreach (var z in new[] { -ring - RoadWidth / 2f - 1f, ring + RoadWidth / 2f + 1f })
             {

@@ -38,6 +38,9 @@ internal static class SceneryMaterials
         }
     }
 
+    /// <summary>Lit windows of the scenery glow only at night, and then brighter than a building's own.</summary>
+    private static readonly Vector3 NightGlow = new(1.9f, 1.55f, 0.95f);
+
     /// <summary>A facade or roof material, as a building palette entry would give it.</summary>
     public static Material Facade(SurfaceKind kind, Vector3 color, Vector2 cell, bool lit) =>
         SurfaceMaterials.For(new TemplateMaterial
@@ -46,7 +49,7 @@ internal static class SceneryMaterials
             BaseColor = new Vector4(color, 1f),
             Surface = kind,
             TextureScale = cell,
-            Emission = lit ? new Vector3(1f, 0.82f, 0.5f) : null,
+            Emission = lit ? NightGlow : null,
         });
 
     private static (SurfacePainter.Pattern Pattern, int Repeats) Describe(GroundSurface surface) => surface switch

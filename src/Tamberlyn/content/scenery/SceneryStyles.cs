@@ -18,12 +18,13 @@ internal static class SceneryStyles
     private static readonly string[] SnowWords = ["SNOWY", "ICE", "FROZEN", "SKI", "CABLE"];
     private static readonly string[] CountryWords = ["BARN", "CHALET", "CHAPEL", "SILO", "TURBINE", "BAKERY", "FORT"];
 
-    private static readonly Vector3 Lawn = new(0.36f, 0.5f, 0.26f);
-    private static readonly Vector3 DryGrass = new(0.52f, 0.52f, 0.3f);
-    private static readonly Vector3 Stone = new(0.62f, 0.6f, 0.56f);
-    private static readonly Vector3 SandColor = new(0.84f, 0.72f, 0.52f);
-    private static readonly Vector3 SnowColor = new(0.93f, 0.95f, 0.98f);
-    private static readonly Vector3 Dirt = new(0.45f, 0.42f, 0.37f);
+    // Ground colours sit well below white: sun and sky light together brighten an upward face by half again.
+    private static readonly Vector3 Lawn = new(0.3f, 0.42f, 0.21f);
+    private static readonly Vector3 DryGrass = new(0.45f, 0.44f, 0.26f);
+    private static readonly Vector3 Stone = new(0.5f, 0.49f, 0.46f);
+    private static readonly Vector3 SandColor = new(0.66f, 0.56f, 0.4f);
+    private static readonly Vector3 SnowColor = new(0.78f, 0.8f, 0.85f);
+    private static readonly Vector3 Dirt = new(0.4f, 0.37f, 0.33f);
 
     public static SceneryStyle For(LevelInfo level, bool wide)
     {
@@ -42,7 +43,7 @@ internal static class SceneryStyles
             return new SceneryStyle { Ground = GroundSurface.Grass, GroundColor = Lawn, Blocks = BlockStyle.Houses, BlockHeight = 8f, SkylineHeight = 0f, Hills = true };
         return level.EnvSound switch
         {
-            "Gemi" or "Gemi2" => new SceneryStyle { Ground = GroundSurface.Paving, GroundColor = Stone, Blocks = BlockStyle.Industrial, BlockHeight = 14f, SkylineHeight = 70f, Water = WaterLayout.Front },
+            "Gemi" or "Gemi2" => new SceneryStyle { Ground = GroundSurface.Asphalt, GroundColor = new Vector3(0.5f, 0.5f, 0.48f), Blocks = BlockStyle.Industrial, BlockHeight = 14f, SkylineHeight = 70f, Water = WaterLayout.Front },
             "End" => new SceneryStyle { Ground = GroundSurface.Gravel, GroundColor = Dirt, Blocks = BlockStyle.Industrial, BlockHeight = 16f, SkylineHeight = 35f, Trees = TreeKind.None, Hills = true },
             "Col" => new SceneryStyle { Ground = GroundSurface.Sand, GroundColor = SandColor, Blocks = BlockStyle.Desert, BlockHeight = 7f, SkylineHeight = 0f, Trees = TreeKind.Palm, Dunes = true },
             "Dark" => new SceneryStyle { Ground = GroundSurface.Grass, GroundColor = DryGrass * 0.8f, Blocks = BlockStyle.OldTown, BlockHeight = 12f, SkylineHeight = 0f, Trees = TreeKind.Pine, Hills = true },

@@ -37,7 +37,7 @@ internal static class ExplosionSounds
             var env = MathF.Min(1f, t / swell) * MathF.Exp(-MathF.Max(0f, t - swell) / (length * 0.35f));
             var wobble = 1f + 0.35f * MathF.Sin(t * 3.1f + number) * MathF.Sin(t * 1.3f);
             var low = rumble.LowPass(noise.Next(), 90f + 40f * wobble + number * 6f, 0.9f) * 3.2f;
-            var grit = crackle.BandPass(noise.Next(), 1400f, 0.8f) * 0.25f * MathF.Max(0f, MathF.Sin(t * 23f + noise.Next()));
+            var grit = crackle.BandPass(noise.Next(), 1100f, 0.8f) * 0.12f * MathF.Max(0f, MathF.Sin(t * 23f));
             x[i] = (low * wobble + grit) * env;
         }
         var impacts = new SeededRandom(900 + number);

@@ -31,7 +31,7 @@ internal static class RadioSounds
             at += phrase.Length / (float)Dsp.Rate + 0.22f;
         }
         Dsp.Mix(x, Squelch(seed + 1, 0.18f), at, 0.6f);
-        return Dsp.Normalize(Dsp.Fade(Band(x, seed)));
+        return Dsp.Normalize(Dsp.Fade(Band(x, seed)), 0.8f);
     }
 
     private static float[] Phrase(ref SeededRandom n, int syllables, float pitch)
@@ -99,11 +99,13 @@ internal static class RadioSounds
     {
         var low = new Filter();
         var high = new Filter();
+        var after = new Filter();
         var n = new SeededRandom(seed + 99);
         for (var i = 0; i < x.Length; i++)
         {
             var band = high.LowPass(low.HighPass(x[i], 300f), 3000f);
-            x[i] = Dsp.Soft(band * 4f) * 0.6f + n.Next() * 0.015f;
+            // The overdrive adds harmonics of its own: the speaker's band takes them off again.
+            x[i] = after.LowPass(Dsp.Soft(band * 2f) + n.Next() * 0.01f, 3400f);
         }
         return x;
     }

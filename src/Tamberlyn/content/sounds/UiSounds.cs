@@ -34,7 +34,7 @@ internal static class UiSounds
         var x = Dsp.Buffer(0.45f);
         Dsp.Mix(x, Buzz(220f, 0.14f), 0f);
         Dsp.Mix(x, Buzz(165f, 0.2f), 0.18f);
-        return Dsp.Normalize(Dsp.Fade(x), 0.8f);
+        return Dsp.Normalize(Dsp.Fade(x), 0.6f);
     }
 
     /// <summary>The dynamite box lid: a wooden creak and a knock.</summary>
@@ -152,7 +152,7 @@ internal static class UiSounds
         {
             var t = Dsp.Time(i);
             var square = (t * hz % 1f) < 0.5f ? 1f : -1f;
-            x[i] = f.LowPass(square, 1200f) * Dsp.Gate(t, 0.005f, 0.03f, length);
+            x[i] = f.LowPass(square, 700f) * Dsp.Gate(t, 0.005f, 0.03f, length) * Dsp.Hit(t, 0.005f, length);
         }
         return x;
     }

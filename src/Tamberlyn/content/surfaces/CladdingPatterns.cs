@@ -12,9 +12,9 @@ internal static class CladdingPatterns
         var row = (int)MathF.Floor(v * boards);
         var fy = v * boards - row;
         var grain = c.Stretched(u, v + row * 0.37f, 3, 60, salt: row % 4, octaves: 3);
-        var shade = 0.78f + 0.3f * c.Cell(0, row, boards, salt: 1) + 0.18f * (grain - 0.5f);
-        var knot = new Vector2((u * 1.7f + row * 0.61f) % 1f - 0.5f, (fy - 0.5f) * 0.35f);
-        if (c.Cell(1, row, boards, salt: 2) < 0.4f && knot.LengthSquared() < 0.0025f)
+        var shade = 0.78f + 0.3f * c.Cell(0, row, 1, boards, salt: 1) + 0.18f * (grain - 0.5f);
+        var knot = new Vector2((u * 2f + row * 0.61f) % 1f - 0.5f, (fy - 0.5f) * 0.35f);
+        if (c.Cell(1, row, 1, boards, salt: 2) < 0.4f && knot.LengthSquared() < 0.0025f)
             shade *= 0.65f;
         if (fy < 0.08f)
             shade *= 0.6f;

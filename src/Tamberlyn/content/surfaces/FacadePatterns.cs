@@ -56,7 +56,7 @@ internal static class FacadePatterns
         var streak = MathF.Max(0f, MathF.Sin((u * 1.3f + v * 0.9f) * MathF.PI * 1.5f)) * 0.12f;
         var color = reflection + new Vector3(streak);
         if (lit)
-            color = Vector3.Lerp(color, Room * (0.5f + 0.2f * fv), 0.6f);
+            color = Vector3.Lerp(color, Room * (0.5f + 0.2f * fv), 0.35f);
         return new Texel(color, lit ? LitGlow * 0.8f : 0f);
     }
 

@@ -17,7 +17,7 @@ internal static class GroundPatterns
     {
         var grain = c.Noise(u, v, 48, octaves: 2);
         var wear = c.Noise(u, v, 3, salt: 2);
-        var patch = c.Cell((int)MathF.Floor(u * 2f), (int)MathF.Floor(v * 2f), 2, salt: 3) < 0.15f ? 0.9f : 1f;
+        var patch = c.Cell((int)MathF.Floor(u * 2f), (int)MathF.Floor(v * 2f), 2, 2, salt: 3) < 0.15f ? 0.9f : 1f;
         return new Texel(c.Color * (0.82f + 0.25f * grain + 0.1f * wear) * patch);
     }
 
@@ -44,9 +44,10 @@ internal static class GroundPatterns
         var j = (int)MathF.Floor(v);
         var fu = u - i;
         var fv = v - j;
-        if (fu < 0.04f || fv < 0.04f)
-            return new Texel(c.Color * 0.7f);
-        return new Texel(c.Color * (0.88f + 0.14f * c.Cell(i, j, salt: 1) + 0.06f * c.Noise(u, v, 8, salt: 2)));
+        var grain = 0.06f * c.Noise(u, v, 8, salt: 2);
+        if (fu < 0.03f || fv < 0.03f)
+            return new Texel(c.Color * (0.8f + grain));
+        return new Texel(c.Color * (0.9f + 0.1f * c.Cell(i, j, salt: 1) + grain));
     }
 
     public static Texel Sand(in PatternContext c, float u, float v)
@@ -59,7 +60,7 @@ internal static class GroundPatterns
     public static Texel Snow(in PatternContext c, float u, float v)
     {
         var drift = c.Noise(u, v, 3);
-        var sparkle = c.Cell((int)(u * 64f), (int)(v * 64f), 64, salt: 4) > 0.985f ? 1.08f : 1f;
+        var sparkle = c.Cell((int)(u * 64f), (int)(v * 64f), 64, 64, salt: 4) > 0.985f ? 1.08f : 1f;
         return new Texel(Vector3.Lerp(c.Color, new Vector3(0.78f, 0.84f, 0.95f), 0.4f * (1f - drift)) * sparkle);
     }
 

@@ -35,9 +35,9 @@ internal static class MasonryPatterns
         var grain = c.Noise(u, v, 16, octaves: 2);
         if (fy < 0.14f || fx < 0.05f)
             return new Texel(Vector3.Lerp(c.Color, new Vector3(0.78f, 0.76f, 0.72f), 0.6f) * (0.85f + 0.15f * grain));
-        var tone = 0.78f + 0.3f * c.Cell(col, row, bricks * 2, salt: 1);
+        var tone = 0.78f + 0.3f * c.Cell(col, row, bricks, courses, salt: 1);
         // A few darker, overburnt bricks.
-        if (c.Cell(col, row, bricks * 2, salt: 2) < 0.08f)
+        if (c.Cell(col, row, bricks, courses, salt: 2) < 0.08f)
             tone *= 0.7f;
         // Top edge catches the light, bottom edge is in shadow.
         var bevel = fy > 0.9f ? 1.08f : fy < 0.22f ? 0.88f : 1f;
@@ -55,7 +55,7 @@ internal static class MasonryPatterns
         var rough = c.Noise(u, v, 10);
         if (fy < 0.05f || fx < 0.03f)
             return new Texel(c.Color * 0.62f * (0.9f + 0.2f * rough));
-        var tone = 0.85f + 0.22f * c.Cell(col, row, 2, salt: 3);
+        var tone = 0.85f + 0.22f * c.Cell(col, row, salt: 3);
         var bevel = fy > 0.93f || fx > 0.97f ? 1.1f : fy < 0.1f ? 0.85f : 1f;
         return new Texel(c.Color * tone * bevel * (0.85f + 0.25f * rough));
     }

@@ -17,10 +17,14 @@ internal readonly record struct PatternContext(Vector3 Color, int Seed, bool Glo
     public float Stretched(float u, float v, int acrossPerRepeat, int upPerRepeat, int salt = 0, int octaves = 4) =>
         Hash.Fractal(u * acrossPerRepeat, v * upPerRepeat, Repeats * acrossPerRepeat, Repeats * upPerRepeat, Seed + salt, octaves);
 
-    /// <summary>A stable 0..1 value for cell (i, j) of a grid with <paramref name="perRepeat"/> cells per repeat.</summary>
-    public float Cell(int i, int j, int perRepeat = 1, int salt = 0)
+    /// <summary>
+    /// A stable 0..1 value for cell (i, j) of a grid with <paramref name="across"/> cells per repeat along u and
+    /// <paramref name="up"/> along v; cells on opposite edges of the texture are the same cell.
+    /// </summary>
+    public float Cell(int i, int j, int across = 1, int up = 1, int salt = 0)
     {
-        var period = Repeats * perRepeat;
-        return Hash.Unit(((i % period) + period) % period, ((j % period) + period) % period, Seed + salt);
+        var pi = Repeats * across;
+        var pj = Repeats * up;
+        return Hash.Unit(((i % pi) + pi) % pi, ((j % pj) + pj) % pj, Seed + salt);
     }
 }
