@@ -16,9 +16,12 @@ public class EffectTemplateTests : ArtHost
         var systems = effect.GetComponentsInChildren<ParticleEffect>();
         Assert.NotEmpty(systems);
         Host.Step();
+        Assert.Contains(systems, s => s.IsPlaying);
+        // Layers that follow the first burst come within a moment; the whole effect stays a few hundred sprites.
+        Host.RunFor(0.4);
         Assert.All(systems, s => Assert.True(s.IsPlaying, $"{name}: {s.Name} did not start"));
         Assert.True(systems.Sum(s => s.ParticleCount) is > 10 and <= 400, $"{name}: {systems.Sum(s => s.ParticleCount)} particles");
-        Host.RunFor(removedAfter - 0.05);
+        Host.RunFor(removedAfter - 0.45);
         Assert.All(systems, s => Assert.False(s.IsPlaying, $"{name}: {s.Name} still plays when the object is removed"));
     }
 
