@@ -31,8 +31,7 @@ public abstract class EngineHost : IDisposable
         GameRandom.Seed(options.Seed);
         World.SceneUnloaded += scene =>
         {
-            foreach (var s in systems)
-                s.SceneUnloaded(scene);
+            ForEachSystem(s => s.SceneUnloaded(scene));
         };
     }
 
@@ -74,8 +73,7 @@ public abstract class EngineHost : IDisposable
         while (accumulator + 1e-9 >= FixedStep && steps < Options.MaxFixedStepsPerFrame)
         {
             World.RunFixedUpdates();
-            foreach (var s in systems)
-                s.FixedStep(Time.FixedDeltaTime);
+            ForEachSystem(s => s.FixedStep(Time.FixedDeltaTime));
             accumulator -= FixedStep;
             steps++;
         }
@@ -88,9 +86,16 @@ public abstract class EngineHost : IDisposable
         World.RunLateUpdates();
         World.ProcessDestroys(clock.Elapsed);
         World.ProcessSceneLoads();
-        foreach (var s in systems)
-            s.EndFrame();
+        ForEachSystem(s => s.EndFrame());
         Render();
+    }
+
+    // By index: a system may join while others run (the audio system starts with the first sound,
+    // which can be asked for inside a physics event), and it takes part from then on.
+    private void ForEachSystem(Action<IEngineSystem> action)
+    {
+        for (var i = 0; i < systems.Count; i++)
+            action(systems[i]);
     }
 
     /// <summary>Draws the frame; nothing on the headless host.</summary>
@@ -106,8 +111,7 @@ public abstract class EngineHost : IDisposable
         try
         {
             World.Shutdown();
-            foreach (var s in systems)
-                s.Dispose();
+            ForEachSystem(s => s.Dispose());
             DisposeBackend();
         }
         finally
