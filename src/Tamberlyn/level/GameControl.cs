@@ -103,6 +103,10 @@ public sealed partial class GameControl : Component
 
     private static RootObject Catalogue => GameData.Instance.Root;
 
+    // The building decides where it stands; without one (its template is missing) the selection does, rather than
+    // reading the ordinary list at a landmark's index of -1.
+    private bool IsLandmarkBuilding => (buildingControl?.buildingType ?? Selection.SelectedBuildingType) == BuildingType.LANDMARK;
+
     protected override void Awake()
     {
         Resources.UnloadUnusedAssets();
@@ -127,7 +131,7 @@ public sealed partial class GameControl : Component
         SetBombSoundIndex();
         SetEnviromentSound();
         // The budget follows the building that was actually made, the other steps the selection.
-        targetBombCount = buildingControl?.buildingType == BuildingType.LANDMARK
+        targetBombCount = IsLandmarkBuilding
             ? Catalogue.Landmarks[Selection.FlatLandmarkIndex].BOMB_COUNT
             : Catalogue.Buildings[Selection.SelectedBuildingIndex].BOMB_COUNT;
     }
@@ -316,7 +320,7 @@ public sealed partial class GameControl : Component
     /// <summary>A retry: the failure is counted and the same level opens again through the loading scene.</summary>
     public void RestartLevel()
     {
-        if (buildingControl?.buildingType == BuildingType.LANDMARK)
+        if (IsLandmarkBuilding)
         {
             var flat = Selection.SelectedLandmarkIndex + Selection.SelectedCityIndex * GameConstants.LANDMARKS_COUNT_IN_A_CITY;
             failControl?.CheckUserStatus(flat);

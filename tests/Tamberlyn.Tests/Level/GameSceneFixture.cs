@@ -40,7 +40,8 @@ public sealed class GameSceneFixture : IDisposable
         SceneManager.LoadScene(SceneIndex.GAME);
         // The load happens at the end of this frame; the set-up runs at the start of the next.
         Host.RunFrames(2);
-        Scene = GameScene.Current ?? throw new InvalidOperationException($"The game scene was not built: {string.Join("; ", Logs.Errors)}");
+        if (GameScene.Current?.GameControl is not { IsDestroyed: false })
+            throw new InvalidOperationException($"The game scene was not built: {string.Join("; ", Logs.Errors)}");
     }
 
     /// <summary>The ordinary building at catalogue position <paramref name="index"/>.</summary>
@@ -59,7 +60,8 @@ public sealed class GameSceneFixture : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public GameSceneObjects Scene { get; }
+    /// <summary>The game scene built last: after a retry or the next level, the new one.</summary>
+    public GameSceneObjects Scene => GameScene.Current!;
 
     public GameControl Game => Scene.GameControl;
 
@@ -79,10 +81,22 @@ public sealed class GameSceneFixture : IDisposable
     /// <summary>Taps the middle of a UI object's rectangle, through the UI's own hit testing.</summary>
     public void Tap(Component element) => Host.Tap(CentreOf(element));
 
+    /// <summary>The bomb-site buttons a finger can reach: on screen and not covered by other controls.</summary>
+    public ButtonInputPoint[] ReachableSites() =>
+        [.. Hud.PanelButtonInputPoints.buttonInputPoints.Where(b => Ui.Raycast(CentreOf(b)) is { } hit && hit.Transform.IsChildOf(b.Transform))];
+
     public static Vector2 CentreOf(Component element) =>
         (element.GetComponent<RectTransform>() ?? throw new ArgumentException($"{element.Name} is not on the UI.", nameof(element))).ScreenRect.Center;
 
     public static int GetInt(string key) => SaveLoad.GetInt(key);
+
+    /// <summary>Runs until a new scene of the index has opened and had its first frame (a game scene's set-up runs then).</summary>
+    public void RunUntilScene(int index, int maxFrames = 600)
+    {
+        var before = GameScene.Current;
+        Host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == index && (index != SceneIndex.GAME || GameScene.Current != before), maxFrames);
+        Host.Step();
+    }
 
     public void Dispose()
     {

@@ -52,7 +52,8 @@ public sealed class WindowedLevelTests : IDisposable
         Click(host, panel.buttonSetLockUnlock!);
         Run(host, 40);
         Assert.Equal(ButtonSetLockUnlockStatus.LOCK, panel.buttonSetLockUnlockStatus);
-        var buttons = sites.buttonInputPoints.Where(b => OnScreen(b)).Take(3).ToArray();
+        var buttons = sites.buttonInputPoints.Where(b => Ui.Raycast(GameSceneFixture.CentreOf(b)) is { } hit && hit.Transform.IsChildOf(b.Transform))
+            .Take(3).ToArray();
         Assert.Equal(3, buttons.Length);
         Click(host, buttons[0]);
         Click(host, buttons[1]);
@@ -69,12 +70,6 @@ public sealed class WindowedLevelTests : IDisposable
         Assert.True(moved > pieces.Length / 20, $"only {moved} of {pieces.Length} pieces moved");
         Assert.True(scene.Timer.timeRemaining < GameSceneFixture.Catalogue.Buildings[1].DESTROY_TIME - 3f);
         Assert.Empty(logs.Errors);
-    }
-
-    private static bool OnScreen(Component button)
-    {
-        var centre = GameSceneFixture.CentreOf(button);
-        return centre.X is > 20 and < Width - 20 && centre.Y is > 150 and < Height - 250;
     }
 
     private static void Run(WindowHost host, int frames)

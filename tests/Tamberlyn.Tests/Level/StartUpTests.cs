@@ -1,0 +1,88 @@
+using SimpleSaveLoad;
+using Tamberlyn.App;
+using Tamberlyn.Cameras;
+using Tamberlyn.Data;
+using Tamberlyn.Engine;
+using Tamberlyn.Level;
+using Tamberlyn.Scenes;
+using Tamberlyn.Tests.Data;
+
+namespace Tamberlyn.Tests.Level;
+
+/// <summary>Start-up from the command line, and the way from the splash to the first building.</summary>
+public sealed class StartUpTests : DataHost
+{
+    [Fact]
+    public void The_window_options_come_from_the_launch_options_read_once()
+    {
+        var options = LaunchOptions.Parse(["--window", "540x960", "--tablet", "--lang", "ru", "--seed", "7"], out _)!;
+        Assert.Equal(new WindowOptions { Width = 540, Height = 960, Tablet = true, Language = "ru" }, GameApp.WindowOptionsOf(options));
+        Assert.Equal(7, GameApp.HostOptionsOf(options).Seed);
+        Assert.Equal(new WindowOptions(), GameApp.WindowOptionsOf(new LaunchOptions()));
+    }
+
+    [Theory]
+    [InlineData("--level 120", "ordinary buildings 0 to 119")]
+    [InlineData("--landmark 16:0", "cities 0 to 15")]
+    [InlineData("--landmark 0:0", "has no building")]
+    public void A_level_that_does_not_exist_is_refused_with_the_reason(string line, string reason)
+    {
+        GameApp.Prepare();
+        Assert.Null(GameApp.ChooseLevel(LaunchOptions.Parse(line.Split(' '), out _)!, out var error));
+        Assert.Contains(reason, error);
+    }
+
+    [Theory]
+    [InlineData("--level 3", SceneIndex.GAME)]
+    [InlineData("", SceneIndex.SPLASH)]
+    public void A_level_on_the_command_line_is_selected_and_opened_directly(string line, int scene)
+    {
+        GameApp.Prepare();
+        var args = line.Length == 0 ? [] : line.Split(' ');
+        Assert.Equal(scene, GameApp.ChooseLevel(LaunchOptions.Parse(args, out _)!, out _));
+        Assert.Equal(line.Length == 0 ? -1 : 3, PlayerDataControl.Instance.SelectedBuildingIndex);
+    }
+
+    [Fact]
+    public void An_unusable_data_folder_is_refused_before_anything_is_stored()
+    {
+        Assert.False(GameApp.UseDataFolder(new LaunchOptions { DataDir = "  " }, out var error));
+        Assert.Contains("--data-dir", error);
+    }
+
+    [Fact]
+    public void The_splash_jolts_once_then_the_first_building_opens_through_the_loading_scene()
+    {
+        GameApp.Prepare();
+        SceneManager.LoadScene(SceneIndex.SPLASH);
+        Host.Step();
+        var splash = EngineObject.FindObjectOfType<SplashControl>()!;
+        Host.RunUntil(() => splash.isShaked);
+        Assert.InRange(splash.elapsedTime, SplashControl.ShakeAt, SplashControl.ShakeAt + 0.02f);
+        Assert.Equal(SceneIndex.SPLASH, SceneManager.ActiveScene.BuildIndex);
+
+        Host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == SceneIndex.LOADING, 300);
+        var bar = EngineObject.FindObjectOfType<Loading>()!.loadingBar!;
+        // The loading routine waits one frame before it starts the load.
+        Host.RunFrames(2);
+        Assert.InRange(bar.Value, Loading.BarHead, 1f);
+        Host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == SceneIndex.GAME, 30);
+        Host.Step();
+        Assert.Equal(0, PlayerDataControl.Instance.SelectedBuildingIndex);
+        Assert.Equal(GameData.Instance.Root.Buildings[0].NAME, GameScene.Current!.GameControl.buildingControl!.Name);
+    }
+
+    [Fact]
+    public void A_press_in_the_first_frame_skips_the_splash_without_the_jolt()
+    {
+        GameApp.Prepare();
+        SceneManager.LoadScene(SceneIndex.SPLASH);
+        Host.Step();
+        var splash = EngineObject.FindObjectOfType<SplashControl>()!;
+        Host.Script.Press(new System.Numerics.Vector2(100f, 100f));
+        Host.Step();
+        Assert.True(splash.isUpdated);
+        Assert.False(splash.isShaked);
+        Assert.Equal(SceneIndex.MENU, SceneManager.ActiveScene.BuildIndex);
+    }
+}
