@@ -22,7 +22,7 @@ internal static class SceneryStyles
     private static readonly Vector3 Lawn = new(0.3f, 0.42f, 0.21f);
     private static readonly Vector3 DryGrass = new(0.45f, 0.44f, 0.26f);
     private static readonly Vector3 Stone = new(0.5f, 0.49f, 0.46f);
-    private static readonly Vector3 SandColor = new(0.66f, 0.56f, 0.4f);
+    private static readonly Vector3 SandColor = new(0.54f, 0.45f, 0.32f);
     private static readonly Vector3 SnowColor = new(0.78f, 0.8f, 0.85f);
     private static readonly Vector3 Dirt = new(0.4f, 0.37f, 0.33f);
 

@@ -36,10 +36,13 @@ internal static class AmbienceLayers
         var n = new SeededRandom(seed);
         var f = new Filter();
         var g = new Filter();
+        var drift = 0f;
         for (var i = 0; i < x.Length; i++)
         {
             var t = Dsp.Time(i);
-            var drift = Hash.Fractal(t * 0.4f, seed, 0, 0, seed, 3);
+            // The drift is slow: working it out every few milliseconds is plenty.
+            if (i % 256 == 0)
+                drift = Hash.Fractal(t * 0.4f, seed, 0, 0, seed, 3);
             var cutoff = centreHz * (0.6f + 0.9f * drift);
             var strength = 1f - gustiness + gustiness * drift * 1.6f;
             x[i] = (f.BandPass(n.Next(), cutoff, 2.5f) * 0.8f + g.LowPass(n.Next(), 200f) * 0.6f) * strength;
@@ -273,10 +276,14 @@ internal static class AmbienceLayers
             var formant = 500f + 900f * n.Unit();
             var rate = 3f + 3f * n.Unit();
             var offset = n.Unit() * 10f;
+            var phrase = 0f;
             for (var i = 0; i < x.Length; i++)
             {
                 var t = Dsp.Time(i) + offset;
-                var syllable = MathF.Max(0f, MathF.Sin(MathF.Tau * rate * t) * Hash.Noise(t * 0.7f, v, 0, 0, seed));
+                // Each voice talks in phrases that swell and pause; worked out every few milliseconds.
+                if (i % 256 == 0)
+                    phrase = Hash.Noise(t * 0.7f, v, 0, 0, seed);
+                var syllable = MathF.Max(0f, MathF.Sin(MathF.Tau * rate * t) * phrase);
                 x[i] += f.BandPass(n.Next(), formant, 3f) * syllable * 0.4f;
             }
         }
