@@ -13,4 +13,7 @@ public static class TemplateLimits
     public const int MaxBombSites = 256;
     public const int MaxTargetsPerSite = 64;
     public const int MaxPayloadBytes = 64 << 20;
+
+    /// <summary>Clearance between neighbouring box pieces, metres: enough that control points never start interpenetrating.</summary>
+    public const float PieceGap = 0.02f;
 }

@@ -11,7 +11,8 @@ namespace Tamberlyn.Builder.Geometry;
 /// </summary>
 public sealed class Blueprint
 {
-    public const float Gap = 0.01f;
+    /// <summary>Shrink on each side; two neighbours together leave the template's piece gap between them.</summary>
+    public const float Gap = TemplateLimits.PieceGap / 2f;
 
     private int parts;
 

@@ -5,11 +5,13 @@ namespace Tamberlyn.Engine;
 /// <summary>
 /// Finds the faces of a standing group of boxes that a neighbour covers completely: the two faces lie in one
 /// plane, look at each other, and the neighbour's face contains this one. Only whole cover by a single
-/// neighbour counts, so a face is never hidden while any part of it could be seen.
+/// neighbour counts, so a face is never hidden while any part of it could be seen. Pieces authored with a
+/// small clearance between them (so they never start interpenetrating) pass that clearance as
+/// <paramref name="gap"/>: faces that far apart, and that much smaller than their cover, still count as covered.
 /// </summary>
 public static class HiddenFaceSolver
 {
-    public static IReadOnlyList<FaceLink> Solve(IReadOnlyList<(Matrix4x4 World, Vector3 Size)> boxes)
+    public static IReadOnlyList<FaceLink> Solve(IReadOnlyList<(Matrix4x4 World, Vector3 Size)> boxes, float gap = 0f)
     {
         ArgumentNullException.ThrowIfNull(boxes);
         var faces = new List<FaceInfo>(boxes.Count * 6);
@@ -42,7 +44,7 @@ public static class HiddenFaceSolver
 
         var cell = MathF.Max(maxHalf, 1e-3f);
         // One plane quantum for all faces, so faces of different sizes in one plane share a bucket.
-        var planeQuantum = 4f * (2e-3f + 1e-3f * maxHalf);
+        var planeQuantum = 4f * (2e-3f + 1e-3f * maxHalf + gap);
         var buckets = new Dictionary<Key, List<int>>();
         for (var k = 0; k < faces.Count; k++)
         {
@@ -70,7 +72,7 @@ public static class HiddenFaceSolver
                         foreach (var m in list)
                         {
                             var b = faces[m];
-                            if (b.Box == a.Box || !Covers(b, a))
+                            if (b.Box == a.Box || !Covers(b, a, gap))
                                 continue;
                             links.Add(new FaceLink(a.Box, a.Face, b.Box));
                             found = true;
@@ -90,14 +92,14 @@ public static class HiddenFaceSolver
         _ => new Vector3(m.M31, m.M32, m.M33),
     };
 
-    private static float Tolerance(FaceInfo f) => 2e-3f + 1e-3f * MathF.Max(f.HalfU, f.HalfV);
+    private static float Tolerance(FaceInfo f, float gap) => 2e-3f + 1e-3f * MathF.Max(f.HalfU, f.HalfV) + gap;
 
     // Whether face b lies against face a, looking back at it, and contains it.
-    private static bool Covers(FaceInfo b, FaceInfo a)
+    private static bool Covers(FaceInfo b, FaceInfo a, float gap)
     {
         if (Vector3.Dot(a.Normal, b.Normal) > -0.999f)
             return false;
-        var tol = Tolerance(a);
+        var tol = Tolerance(a, gap);
         var offset = b.Center - a.Center;
         if (MathF.Abs(Vector3.Dot(offset, a.Normal)) > tol)
             return false;

@@ -57,8 +57,9 @@ public sealed class MeshRenderer : Component
     /// <summary>
     /// Marks the faces that the given standing box renderers hide from each other (see <see cref="HiddenFaceSolver"/>).
     /// Call once a building stands in place; each renderer shows its faces again as soon as it or a neighbour moves.
+    /// <paramref name="gap"/> is the clearance the pieces were authored with, in metres.
     /// </summary>
-    public static void CullHiddenFaces(IReadOnlyList<MeshRenderer> renderers)
+    public static void CullHiddenFaces(IReadOnlyList<MeshRenderer> renderers, float gap = 0f)
     {
         ArgumentNullException.ThrowIfNull(renderers);
         var boxes = new List<MeshRenderer>();
@@ -68,7 +69,7 @@ public sealed class MeshRenderer : Component
             if (r.mesh?.BoxSize != null)
                 boxes.Add(r);
         }
-        var links = HiddenFaceSolver.Solve(boxes.Select(r => (r.Transform.LocalToWorldMatrix, r.mesh!.BoxSize!.Value)).ToList());
+        var links = HiddenFaceSolver.Solve(boxes.Select(r => (r.Transform.LocalToWorldMatrix, r.mesh!.BoxSize!.Value)).ToList(), gap);
         foreach (var link in links)
         {
             var box = boxes[link.Box];

@@ -1,4 +1,5 @@
 using System.Collections;
+using Tamberlyn.Content;
 using Tamberlyn.Data;
 using Tamberlyn.Engine;
 
@@ -40,7 +41,9 @@ public sealed class BuildingControl : Component
 
     // Once the building stands where the level put it, faces that neighbours cover are not drawn.
     protected override void Start() =>
-        MeshRenderer.CullHiddenFaces(GetComponentsInChildren<Piece>().Select(p => p.GetComponent<MeshRenderer>()).OfType<MeshRenderer>().ToList());
+        MeshRenderer.CullHiddenFaces(
+            GetComponentsInChildren<Piece>().Select(p => p.GetComponent<MeshRenderer>()).OfType<MeshRenderer>().ToList(),
+            TemplateLimits.PieceGap);
 
     public void RigidbodyActive(ControlPoint[] controlPoints)
     {

@@ -49,6 +49,19 @@ public class HiddenFaceSolverTests
         Assert.Empty(links);
     }
 
+    [Theory]
+    [InlineData(0.02f, 0f, 2)]     // shrunk neighbours standing the authored clearance apart
+    [InlineData(0.02f, 0.01f, 2)]  // and one shifted by up to the clearance along the face
+    [InlineData(0.05f, 0f, 0)]     // wider than the clearance: a real gap, seen through
+    [InlineData(0.02f, 0.3f, 0)]   // an overhang is still an overhang
+    public void Pieces_authored_with_a_clearance_still_hide_the_faces_between_them(float apart, float shift, int hidden)
+    {
+        const float clearance = 0.02f;
+        var shrunk = Vector3.One - new Vector3(clearance);
+        var links = HiddenFaceSolver.Solve([Box(Vector3.Zero, shrunk), Box(new Vector3(shrunk.X + apart, shift, 0), shrunk)], clearance);
+        Assert.Equal(hidden, links.Count);
+    }
+
     [Fact]
     public void Rotated_and_non_uniformly_sized_buildings_cull_the_same_way()
     {

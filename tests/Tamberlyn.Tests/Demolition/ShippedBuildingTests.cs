@@ -30,6 +30,9 @@ public sealed class ShippedBuildingTests : DemolitionScene
         var start = pieces.Select(p => p.Transform.Position).ToArray();
         Host.RunFor(1);
         Assert.Equal(start, pieces.Select(p => p.Transform.Position));
+        // Standing, the pieces hide the faces they press against: most are never drawn.
+        var culled = pieces.Count(p => p.GetComponent<MeshRenderer>()!.HiddenFaces != BoxFaces.None);
+        Assert.True(culled > pieces.Length / 2, $"only {culled} of {pieces.Length} pieces hide a face");
 
         foreach (var site in building.inputPoints)
             site.SetBomb(1);
