@@ -15,6 +15,9 @@ public static class BombSitePlanner
     /// <summary>Closest two sites may come on the Main screen (normalised height units), so buttons stay apart.</summary>
     public const float MinScreenSpacing = 0.09f;
 
+    /// <summary>A control point whose lowest piece is this close to the ground stands on it.</summary>
+    private const float StandingOnGround = 0.5f;
+
     public static int SiteCountFor(int pieceCount) => Math.Clamp(3 + pieceCount / 200, 4, 18);
 
     public static List<TemplateBombSite> Plan(BuildingTemplate t, int wanted)
@@ -24,7 +27,7 @@ public static class BombSitePlanner
         var height = infos.Max(i => i.Bounds.Max.Y) - ground;
         // Start with what stands on the ground; slender buildings need a taller base zone to fit their sites.
         List<(int Cp, Vector3 Anchor)> best = [];
-        foreach (var zone in new[] { MathF.Max(3.2f, 0.1f * height), 0.22f * height, 0.36f * height })
+        foreach (var zone in new[] { StandingOnGround, 0.22f * height, 0.36f * height })
         {
             var low = Enumerable.Range(0, infos.Count).Where(i => infos[i].Bounds.Min.Y <= ground + zone).ToList();
             var cap = ground + MathF.Max(0.38f * height, 5f);
@@ -36,7 +39,7 @@ public static class BombSitePlanner
         }
 
         var lowest = best.Select(c => c.Cp).ToList();
-        var zoneTop = ground + MathF.Max(3.2f, 0.1f * height);
+        var zoneTop = ground + StandingOnGround;
         var targets = lowest.ToDictionary(c => c, c => new List<int> { c });
         foreach (var i in Enumerable.Range(0, infos.Count).Where(i => infos[i].Bounds.Min.Y <= zoneTop && !targets.ContainsKey(i)))
         {

@@ -7,17 +7,18 @@ namespace Tamberlyn.Builder.Assembly;
 public sealed record Strength(float ImpactForce, float DestroyPercent, float BlastSpeed, float BombDestroyTime, float BombDestroyDelayTime)
 {
     /// <summary>
-    /// Rises with the class and, within a class, along the catalogue (<paramref name="progress"/> 0..1). A fall of
-    /// h metres hits at v² = 2gh, so 25 m²/s² breaks on about a 1.3 m drop and 90 only on a 4.6 m one.
+    /// Rises with the class and, within a class, along the catalogue (<paramref name="progress"/> 0..1); the last
+    /// building of a class is still weaker than the first of the next. A fall of h metres hits at v² = 2gh, so
+    /// 25 m²/s² breaks on about a 1.3 m drop and 97 only on a 5 m one.
     /// </summary>
     public static Strength For(StrengthClass strengthClass, float progress)
     {
         var c = (int)strengthClass;
         var p = Math.Clamp(progress, 0f, 1f);
         return new Strength(
-            ImpactForce: 25f + 14f * c + 20f * p,
-            DestroyPercent: 35f + 4f * c + 5f * p,
-            BlastSpeed: 7f + 1.5f * c + 3f * p,
+            ImpactForce: 25f + 20f * c + 12f * p,
+            DestroyPercent: 35f + 4f * c + 3f * p,
+            BlastSpeed: 7f + 2f * c + 1.5f * p,
             BombDestroyTime: 0.75f,
             BombDestroyDelayTime: 0.15f);
     }

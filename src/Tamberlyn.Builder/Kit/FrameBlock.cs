@@ -11,9 +11,10 @@ public static class FrameBlock
 {
     public static void Build(Blueprint b, BlockSpec s)
     {
-        // A coarse drawing (of a building that will be scaled down) gets wider cells, so it does not end up with
-        // a forest of columns.
-        var cellSize = b.PieceSize > 3f ? MathF.Max(s.CellSize, 2f * b.PieceSize) : s.CellSize;
+        // A coarse drawing of a big block (one that will be scaled down) gets wider cells, so it does not end up
+        // with a forest of columns; small blocks keep their layout, which their bomb sites may rely on.
+        var nominalCells = MathF.Round(s.Width / s.CellSize) * MathF.Round(s.Depth / s.CellSize);
+        var cellSize = b.PieceSize > 3f && nominalCells > 12f ? MathF.Max(s.CellSize, 2f * b.PieceSize) : s.CellSize;
         var cellsX = Math.Max(1, (int)MathF.Round(s.Width / cellSize));
         var cellsZ = Math.Max(1, (int)MathF.Round(s.Depth / cellSize));
         var cellW = s.Width / cellsX;

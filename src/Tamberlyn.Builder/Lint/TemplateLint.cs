@@ -161,50 +161,21 @@ public static class TemplateLint
     /// <summary>Pieces of different control points must not start inside each other: the solver would blow them apart.</summary>
     private static void CheckOverlaps(BuildingTemplate t, List<LintPiece> pieces, List<string> problems)
     {
-        var boxes = pieces.Select(p => Aabb.Of(p.Points)).ToArray();
-        var order = Enumerable.Range(0, pieces.Count).OrderBy(i => boxes[i].Min.X).ToArray();
-        var found = new List<string>();
-        var count = 0;
-        for (var i = 0; i < order.Length; i++)
-        {
-            var a = order[i];
-            for (var j = i + 1; j < order.Length; j++)
-            {
-                var b = order[j];
-                if (boxes[b].Min.X > boxes[a].Max.X)
-                    break;
-                if (pieces[a].Ref.ControlPoint == pieces[b].Ref.ControlPoint || !boxes[a].Overlaps(boxes[b]))
-                    continue;
-                if (!Gjk.Intersects(Shrunk(pieces[a].Points), Shrunk(pieces[b].Points)))
-                    continue;
-                count++;
-                if (found.Count < 3)
-                    found.Add($"{Describe(t, pieces[a], boxes[a])} and {Describe(t, pieces[b], boxes[b])}");
-            }
-        }
-        if (count > 0)
-            problems.Add($"{count} pairs of pieces of different control points overlap, e.g. {string.Join("; ", found)}");
+        var pairs = OverlapFinder.Pairs(pieces.Select(p => p.Points).ToList(), (a, b) => pieces[a].Ref.ControlPoint != pieces[b].Ref.ControlPoint);
+        if (pairs.Count == 0)
+            return;
+        var examples = pairs.Take(3).Select(p => $"{Describe(t, pieces[p.A])} and {Describe(t, pieces[p.B])}");
+        problems.Add($"{pairs.Count} pairs of pieces of different control points overlap, e.g. {string.Join("; ", examples)}");
     }
 
-    private static string Describe(BuildingTemplate t, LintPiece p, Aabb box)
+    private static string Describe(BuildingTemplate t, LintPiece p)
     {
         var piece = t.Piece(p.Ref);
+        var box = Aabb.Of(p.Points);
         return $"[cp {p.Ref.ControlPoint} #{p.Ref.Piece} {t.Materials[piece.MaterialIndex].Name} {piece.Shape.Kind} from {Round(box.Min)} to {Round(box.Max)}]";
     }
 
     private static string Round(Vector3 v) => $"({v.X:0.0}, {v.Y:0.0}, {v.Z:0.0})";
-
-    /// <summary>The points pulled 3 mm towards their centre, so that touching faces do not count as overlap.</summary>
-    private static Vector3[] Shrunk(Vector3[] points)
-    {
-        var c = points.Aggregate(Vector3.Zero, (s, p) => s + p) / points.Length;
-        return points.Select(p =>
-        {
-            var d = p - c;
-            var length = d.Length();
-            return length > 0.003f ? c + d * ((length - 0.003f) / length) : c;
-        }).ToArray();
-    }
 
     private sealed record LintPiece(PieceRef Ref, Vector3[] Points);
 }

@@ -10,24 +10,35 @@ public static class BuildingFactory
 {
     private const float FirstDraw = 2f;
 
+    /// <summary>How far from its budget a building's piece count may land: the budget is a guide, not a quota.</summary>
+    private const float Slack = 1.35f;
+
     public static BuildingTemplate Make(CatalogueEntry entry, Recipe recipe)
     {
         var target = PieceBudget.Target(entry.Identity);
         var first = Draw(recipe, entry.Hint, FirstDraw);
         var (size, scale) = PieceBudget.Fit(first.Pieces.Count, FirstDraw, target);
+        var (low, high) = (PieceBudget.MinPieceSize, PieceBudget.MaxPieceSize / PieceBudget.MinScale);
+        if (size > PieceBudget.MaxPieceSize)
+        {
+            // A building is only shrunk when even pieces of the largest size would be far too many.
+            var largest = Draw(recipe, entry.Hint, PieceBudget.MaxPieceSize);
+            if (largest.Pieces.Count <= target * Slack)
+                return TemplateAssembler.Assemble(largest, entry.Identity, entry.Hint.BombSites);
+            low = PieceBudget.MaxPieceSize;
+        }
         var drawing = Draw(recipe, entry.Hint, size);
         // The square law is only a first guess (lattices, solids and storeys follow it loosely): bracket the piece
         // size between drawings with too many and too few pieces, and narrow it a few times.
-        var (low, high) = (PieceBudget.MinPieceSize, PieceBudget.MaxPieceSize / PieceBudget.MinScale);
         for (var pass = 0; pass < 5; pass++)
         {
             var count = drawing.Pieces.Count;
-            if (count <= target * 1.15f && count >= target * 0.85f)
+            if (count <= target * Slack && count >= target / Slack)
                 break;
             if (count > target)
-                low = size;
+                low = MathF.Max(low, size);
             else
-                high = size;
+                high = MathF.Min(high, size);
             var guess = PieceBudget.Fit(count, size, target).DrawSize;
             var next = guess > low && guess < high ? guess : MathF.Sqrt(low * high);
             if (MathF.Abs(next - size) < 0.02f)

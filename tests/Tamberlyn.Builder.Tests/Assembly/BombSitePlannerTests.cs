@@ -1,0 +1,68 @@
+using System.Numerics;
+using Tamberlyn.Builder.Assembly;
+using Tamberlyn.Builder.Geometry;
+using Tamberlyn.Content;
+
+namespace Tamberlyn.Builder.Tests.Assembly;
+
+public class BombSitePlannerTests
+{
+    /// <remarks>
+    /// The block has three columns of cells, each a front and a back cell that look alike from the front: three
+    /// sites fit on the ground storey, more have to go up a storey.
+    /// </remarks>
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    [InlineData(6, false)]
+    public void Sites_go_low_on_the_structure_apart_on_screen_and_target_few_control_points(int wanted, bool allOnTheGround)
+    {
+        var t = BuilderFixtures.Template(wanted);
+        var sites = t.BombSites;
+
+        Assert.Equal(wanted, sites.Count);
+        foreach (var site in sites)
+        {
+            Assert.InRange(site.TargetControlPoints.Count, 1, BombSitePlanner.MaxTargets);
+            Assert.All(site.TargetControlPoints, c => Assert.True(Lowest(t, c) < (allOnTheGround ? 0.05f : 0.4f * 9f)));
+        }
+        for (var a = 0; a < sites.Count; a++)
+        for (var b = a + 1; b < sites.Count; b++)
+            Assert.True(Vector2.Distance(Screen(t, sites[a].Position), Screen(t, sites[b].Position)) >= BombSitePlanner.MinScreenSpacing);
+    }
+
+    [Fact]
+    public void Every_ground_control_point_is_somebody_s_target_when_there_are_sites_enough()
+    {
+        var t = BuilderFixtures.Template(6);
+        var ground = Enumerable.Range(0, t.ControlPoints.Count).Where(c => Lowest(t, c) < 0.05f).ToHashSet();
+        Assert.Equal(6, ground.Count);
+        // The back cells hide behind the front ones on screen; they are charged along with them.
+        Assert.Superset(ground, t.BombSites.SelectMany(s => s.TargetControlPoints).ToHashSet());
+    }
+
+    [Fact]
+    public void Sites_a_recipe_places_itself_keep_their_order_and_name_the_nearest_pieces()
+    {
+        var b = BuilderFixtures.Block();
+        b.Site(new Vector3(-6f, 1f, -6.5f), new Vector3(-6f, 1f, -5.5f), new Vector3(-6f, 1f, 5.5f));
+        b.Site(new Vector3(6f, 1f, -6.5f), new Vector3(6f, 1f, -5.5f), new Vector3(6f, 1.5f, -5.5f));
+        var t = TemplateAssembler.Assemble(b, BuilderFixtures.Identity);
+
+        Assert.Equal(2, t.BombSites.Count);
+        Assert.Equal(new Vector3(-6f, 1f, -6.5f), t.BombSites[0].Position);
+        Assert.Equal(2, t.BombSites[0].TargetControlPoints.Count);
+        // Two target points in the same control point name it once.
+        Assert.Single(t.BombSites[1].TargetControlPoints);
+        Assert.True(t.ControlPoints[t.BombSites[1].TargetControlPoints[0]].Position.X > 0f);
+    }
+
+    private static float Lowest(BuildingTemplate t, int c) =>
+        t.ControlPoints[c].Pieces.SelectMany(p => p.WorldPoints(t.ControlPoints[c].Position)).Min(p => p.Y);
+
+    private static Vector2 Screen(BuildingTemplate t, Vector3 p)
+    {
+        var (x, y, _) = ViewProjection.Project(t.Main, p);
+        return new Vector2(x * ViewProjection.Aspect, y);
+    }
+}
