@@ -15,15 +15,22 @@ public sealed record CameraRig(
     TraumaInducer TraumaInducer)
 {
     /// <summary>
-    /// World units per pixel of a drag. The building stands some hundred metres away and fills about a thousand
-    /// pixels, so this keeps it roughly under the finger; the bare default would fling it off the screen.
+    /// Scale per pixel² of pinch. A zoom landmark's camera stands 100 to 330 m away, several hundred scale steps:
+    /// with this a wide pinch or a handful of wheel notches crosses most of that, where the bare default needs dozens.
     /// </summary>
-    public const float ScenePanSpeed = 0.1f;
+    public const float SceneZoomFactor = 0.001f;
+
+    /// <summary>
+    /// World units per pixel of a drag: about what keeps a zoomed-in landmark under the finger. The bare default
+    /// would fling it off the screen.
+    /// </summary>
+    public const float ScenePanSpeed = 0.08f;
 
     public static CameraRig Build()
     {
         var rigObject = new GameObject("Camera Rig");
         var input = rigObject.AddComponent<InputControl>();
+        input.zoomFactor = SceneZoomFactor;
         input.panSpeed = ScenePanSpeed;
         rigObject.AddComponent<MobilDragTresholdControl>();
 

@@ -13,7 +13,8 @@ namespace Tamberlyn.Tests.Cameras;
 /// <summary>
 /// The camera's part of a game scene on a fresh data folder: the data start-up, the level selection, the popup
 /// controller that names the level, two viewpoints and the camera rig, placed as the level set-up does it.
-/// The Main viewpoint stands 80 m in front of the plane z = 0 with a 40° lens; Second is off to the side.
+/// The Main viewpoint stands 80 m in front of the plane z = 0 with a 40° lens; Second is off to the side. The rig
+/// carries the scene's gesture settings (<see cref="CameraRig.SceneZoomFactor"/>, <see cref="CameraRig.ScenePanSpeed"/>).
 /// </summary>
 public abstract class CameraScene : IDisposable
 {

@@ -80,7 +80,7 @@ public sealed class TouchCameraTests : CameraScene
         Control.CameraLock(false);
 
         Pinch(200f, 400f);
-        Assert.Equal(zooms ? 13f : 1f, Scale, 4);
+        Assert.Equal(zooms ? 121f : 1f, Scale, 3);
         var before = Control.Transform.Position;
         Drag(new Vector2(300f, 600f), new Vector2(310f, 600f), new Vector2(360f, 600f), new Vector2(400f, 620f));
         Assert.Equal(zooms, Vector3.Distance(before, Control.Transform.Position) > 1f);
@@ -91,9 +91,10 @@ public sealed class TouchCameraTests : CameraScene
     }
 
     [Theory]
-    [InlineData(200f, 400f, 13f)]
-    [InlineData(400f, 200f, -11f)]
-    [InlineData(300f, 300.5f, 1.03f)]
+    // The scene's pinch factor: scale = 1 + 0.001 × (d₁² − d₀²), d in pixels.
+    [InlineData(200f, 400f, 121f)]
+    [InlineData(300f, 290f, -4.9f)]
+    [InlineData(300f, 300.5f, 1.30025f)]
     // Past the limits the scale stops at them, whichever way the fingers go.
     [InlineData(100f, 1500f, 0.875f * 80f / K)]
     [InlineData(1200f, 100f, -20f)]
@@ -117,12 +118,12 @@ public sealed class TouchCameraTests : CameraScene
         Control.CameraLock(false);
 
         Pinch(200f, 300f, frames: 1, release: false);
-        Assert.Equal(6f, Scale, 4);
+        Assert.Equal(51f, Scale, 3);
         Host.Script.Move(new Vector2(260f, 640f), 0);
         Host.Script.Move(new Vector2(460f, 640f), 1);
         Step();
 
-        Assert.Equal(6f, Scale, 4);
+        Assert.Equal(51f, Scale, 3);
     }
 
     [Theory]
@@ -314,7 +315,7 @@ public sealed class TouchCameraTests : CameraScene
 
         // A fresh pinch starts from the current scale and spread, not from the lost pinch's.
         Pinch(400f, 500f);
-        Assert.Equal(10f, Scale, 3);
+        Assert.Equal(91f, Scale, 3);
         var before = Control.Transform.Position;
         Drag(new Vector2(300f, 600f), new Vector2(310f, 600f), new Vector2(350f, 600f), new Vector2(360f, 600f));
         Assert.NotEqual(before, Control.Transform.Position);
