@@ -5,7 +5,7 @@ using static Tamberlyn.Hud.HudWidgets;
 
 namespace Tamberlyn.Hud;
 
-// The lower half of the HUD: the offers on the right, the order tray and stock while placing, and the main controls.
+// The lower half of the HUD: the offers on the right, the stock while placing, and the main controls.
 public static partial class GameHud
 {
     private const float OfferButton = 150f;
@@ -15,8 +15,6 @@ public static partial class GameHud
 
     /// <summary>The row of main controls, its centre measured up from the bottom edge.</summary>
     private const float ControlsRow = 230f;
-
-    private const float OrderRow = ControlsRow + 260f;
 
     private static (Button Skip, Button OneBomb, Button TwoBomb) Offers(Transform hud, PanelControl panelControl)
     {
@@ -38,7 +36,6 @@ public static partial class GameHud
 
     private static void Bottom(Transform hud, PanelControl panelControl, PanelButtonInputPoints sites)
     {
-        OrderTray(hud, panelControl);
         Stock(hud, panelControl);
 
         var drop = PictureButton(Box(hud, "Button Drop", BottomLeft, new Vector2(Margin + 10f, -ControlsRow - SideButton / 2f - 150f),
@@ -71,28 +68,6 @@ public static partial class GameHud
         detonate.OnClick.AddListener(panelControl.Destroy);
         panelControl.buttonDestroy = detonate;
         panelControl.spriteButtonDestroy = HudPictures.Detonator;
-    }
-
-    /// <summary>The bomb order of the next charge, between minus and plus, on a tray with its caption.</summary>
-    private static void OrderTray(Transform hud, PanelControl panelControl)
-    {
-        var traySize = new Vector2(500f, 170f);
-        var tray = Box(hud, "Order Explanation", BottomCentre, new Vector2(0f, -OrderRow), traySize, Centre);
-        Panel(tray, HudPalette.Panel, traySize.Y / 2f);
-        Label(Box(tray.Transform, "Caption", TopCentre, new Vector2(0f, -52f), new Vector2(420f, 44f)), "", 32f, HudPalette.Text,
-            key: "Hud Bomb Order", shadow: true);
-        panelControl.expOrderUI = tray;
-
-        var minus = PictureButton(Box(hud, "Button Minus", BottomCentre, new Vector2(-165f, -OrderRow), new Vector2(140f), Centre), HudPictures.Minus);
-        minus.OnClick.AddListener(() => panelControl.ChangeBombOrder(-1));
-        panelControl.buttonMinus = minus;
-        var plus = PictureButton(Box(hud, "Button Plus", BottomCentre, new Vector2(165f, -OrderRow), new Vector2(140f), Centre), HudPictures.Plus);
-        plus.OnClick.AddListener(() => panelControl.ChangeBombOrder(1));
-        panelControl.buttonPlus = plus;
-
-        var order = Box(hud, "Bomb Order", BottomCentre, new Vector2(0f, -OrderRow), new Vector2(150f), Centre);
-        Picture(order, HudPictures.Charge);
-        panelControl.bombOrderLabel = Label(order, "1", 84f, HudPalette.Text);
     }
 
     /// <summary>The player's bomb stock, where the detonate button stands when not placing: a pill with the bomb overlapping its left end.</summary>

@@ -21,9 +21,9 @@ public static partial class GameHud
 
         info.buildingNameLabel = Label(Box(card.Transform, "Name", TopCentre, new Vector2(0f, 60f), new Vector2(820f, 150f)), "", 72f,
             HudPalette.Amber);
-        Label(Box(card.Transform, "Strength Caption", TopCentre, new Vector2(-140f, 220f), new Vector2(360f, 60f)), "", 34f,
+        Label(Box(card.Transform, "Strength Caption", TopCentre, new Vector2(-164f, 220f), new Vector2(320f, 60f)), "", 34f,
             HudPalette.TextDim, TextAnchor.MiddleRight, "Hud Strength");
-        info.strongLabel = Label(Box(card.Transform, "Strength", TopCentre, new Vector2(190f, 220f), new Vector2(320f, 60f)), "", 44f,
+        info.strongLabel = Label(Box(card.Transform, "Strength", TopCentre, new Vector2(176f, 220f), new Vector2(320f, 60f)), "", 44f,
             HudPalette.Text, TextAnchor.MiddleLeft);
         Panel(Box(card.Transform, "Rule", TopCentre, new Vector2(0f, 310f), new Vector2(760f, 4f)), HudPalette.PanelEdge, 2f);
         var real = Label(Box(card.Transform, "Real Info", TopCentre, new Vector2(0f, 350f), new Vector2(800f, 480f)), "", 40f,
@@ -36,7 +36,7 @@ public static partial class GameHud
 
         // Points at the close button on the first landmark, where the player has not seen this card before.
         var hint = Box(card.Transform, "Paris Tap", BottomCentre, new Vector2(0f, -270f), new Vector2(110f));
-        Picture(hint, HudPictures.HeightIcon).Color = HudPalette.Amber;
+        Picture(hint, HudPictures.Pointer);
         hint.SetActive(false);
         info.paristap = hint;
 

@@ -5,10 +5,13 @@ using static Tamberlyn.Hud.HudWidgets;
 
 namespace Tamberlyn.Hud;
 
-// The top of the HUD: home and restart, the level's budget, the progress sliders and the countdown.
+// The top of the HUD: home and restart, the level's budget, the progress sliders, the order tray and the countdown.
 public static partial class GameHud
 {
     private const float TopButton = 140f;
+
+    /// <summary>The order tray's centre, measured down from the top edge.</summary>
+    private const float OrderRow = Margin * 2f + TopButton + 270f;
 
     private static (Button Home, Button Restart) TopBar(Transform hud, PanelControl panelControl)
     {
@@ -19,6 +22,7 @@ public static partial class GameHud
         panelControl.ActiveRestartSprite = HudPictures.RestartActive;
         panelControl.PassiveRestartSprite = HudPictures.RestartPassive;
         Budget(hud, panelControl);
+        OrderTray(hud, panelControl);
         return (home, restart);
     }
 
@@ -100,5 +104,30 @@ public static partial class GameHud
         var text = Label(timer, "", 96f, HudPalette.Text, shadow: true);
         timer.SetActive(false);
         return (timer, text);
+    }
+
+    /// <summary>
+    /// The bomb order of the next charge, between minus and plus, on a tray with its caption. It sits under the
+    /// sliders, where the building info stood before placing began, clear of the sites low on the building.
+    /// </summary>
+    private static void OrderTray(Transform hud, PanelControl panelControl)
+    {
+        var traySize = new Vector2(500f, 170f);
+        var tray = Box(hud, "Order Explanation", TopCentre, new Vector2(0f, OrderRow), traySize, Centre);
+        Panel(tray, HudPalette.Panel, traySize.Y / 2f);
+        Label(Box(tray.Transform, "Caption", TopCentre, new Vector2(0f, -52f), new Vector2(420f, 44f)), "", 32f, HudPalette.Text,
+            key: "Hud Bomb Order", shadow: true);
+        panelControl.expOrderUI = tray;
+
+        var minus = PictureButton(Box(hud, "Button Minus", TopCentre, new Vector2(-165f, OrderRow), new Vector2(140f), Centre), HudPictures.Minus);
+        minus.OnClick.AddListener(() => panelControl.ChangeBombOrder(-1));
+        panelControl.buttonMinus = minus;
+        var plus = PictureButton(Box(hud, "Button Plus", TopCentre, new Vector2(165f, OrderRow), new Vector2(140f), Centre), HudPictures.Plus);
+        plus.OnClick.AddListener(() => panelControl.ChangeBombOrder(1));
+        panelControl.buttonPlus = plus;
+
+        var order = Box(hud, "Bomb Order", TopCentre, new Vector2(0f, OrderRow), new Vector2(150f), Centre);
+        Picture(order, HudPictures.Charge);
+        panelControl.bombOrderLabel = Label(order, "1", 84f, HudPalette.Text);
     }
 }

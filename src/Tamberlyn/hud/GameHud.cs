@@ -56,7 +56,7 @@ public static partial class GameHud
     private static GameObject SiteButtonTemplate()
     {
         var template = GameObject.CreateTemplate("Bomb Site Button");
-        template.AddComponent<RectTransform>().Place(TopLeft, Centre, Vector2.Zero, new Vector2(150f, 150f));
+        template.AddComponent<RectTransform>().Place(TopLeft, Centre, Vector2.Zero, new Vector2(130f, 130f));
         template.AddComponent<CanvasGroup>();
         var button = PictureButton(template, HudPictures.Site);
         var marker = new GameObject("Selected", template.Transform);
@@ -77,9 +77,9 @@ public static partial class GameHud
         var info = go.AddComponent<PanelBuildingInfo>();
         info.buildingName = Label(Box(go.Transform, "Building Name", TopCentre, Vector2.Zero, new Vector2(1000f, 110f)), "", 76f,
             HudPalette.Text, shadow: true);
-        Label(Box(go.Transform, "Strength Caption", TopCentre, new Vector2(-150f, 120f), new Vector2(320f, 60f)), "", 34f, HudPalette.Text,
+        Label(Box(go.Transform, "Strength Caption", TopCentre, new Vector2(-164f, 120f), new Vector2(320f, 60f)), "", 34f, HudPalette.Text,
             TextAnchor.MiddleRight, "Hud Strength", shadow: true);
-        info.strongLabel = Label(Box(go.Transform, "Strength", TopCentre, new Vector2(180f, 120f), new Vector2(320f, 60f)), "", 44f,
+        info.strongLabel = Label(Box(go.Transform, "Strength", TopCentre, new Vector2(176f, 120f), new Vector2(320f, 60f)), "", 44f,
             HudPalette.Amber, TextAnchor.MiddleLeft, shadow: true);
         var anim = go.AddComponent<Animator>();
         anim.AddTween(UiTween.Slide(PanelControl.IsHide, Vector2.Zero, new Vector2(0f, -160f), 0.4f));

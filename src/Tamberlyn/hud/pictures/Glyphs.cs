@@ -175,6 +175,10 @@ internal static class Glyphs
         p.Fill(Sdf.Lemniscate(c, 38f, 8f), Paint.Vertical(10f, new Color(1f, 0.88f, 0.45f), 40f, HudPalette.AmberDark));
     }
 
+    public static Func<Vector2, float> ArrowDown() => Sdf.Union(
+        Sdf.Box(new Vector2(50f, 34f), new Vector2(24f, 40f), 5f),
+        Sdf.Grow(Sdf.Polygon(new Vector2(20f, 50f), new Vector2(80f, 50f), new Vector2(50f, 84f)), 4f));
+
     public static Func<Vector2, float> HeightArrow() => Sdf.Union(
         Sdf.Box(new Vector2(50f, 18f), new Vector2(44f, 9f), 4.5f),
         Sdf.Box(new Vector2(50f, 48f), new Vector2(12f, 40f), 3f),

@@ -65,6 +65,7 @@ public static class HudPictures
     private static readonly Lazy<Sprite> bombOffer = Button("bomb offer", HudPalette.Amber, HudPalette.AmberDark,
         p => p.Within(new Vector2(15f, 13f), 0.7f, Glyphs.Bomb));
     private static readonly Lazy<Sprite> skip = Button("skip", HudPalette.Green, HudPalette.GreenDark, p => Glyphs.Mark(p, Glyphs.FastForward(), Color.White));
+    private static readonly Lazy<Sprite> pointer = Make("pointer", IconSize, IconSize, p => Glyphs.Mark(p, Glyphs.ArrowDown(), HudPalette.Amber));
     private static readonly Lazy<Sprite> heightIcon = Make("height", 64, 64, p => Glyphs.Mark(p, Glyphs.HeightArrow(), Color.White));
     private static readonly Lazy<Sprite> dropAreaIcon = Make("drop area", 64, 64, p => Glyphs.Mark(p, Glyphs.DropArea(), Color.White));
 
@@ -95,6 +96,9 @@ public static class HudPictures
     public static Sprite Close => close.Value;
     public static Sprite Ok => ok.Value;
     public static Sprite HeightIcon => heightIcon.Value;
+
+    /// <summary>A hint arrow pointing down at a control.</summary>
+    public static Sprite Pointer => pointer.Value;
     public static Sprite DropAreaIcon => dropAreaIcon.Value;
 
     private static Lazy<Sprite> Make(string name, int width, int height, Action<Picture> draw) => new(() =>
