@@ -73,6 +73,49 @@ public sealed class GameSceneCameraTests
             level.Analytics.EventNames.Where(e => e.StartsWith("r_changeCamera", StringComparison.Ordinal)));
     }
 
+    /// <summary>Two fingers on open sky spread apart and lift; asserts first that no button is under them.</summary>
+    private static void PinchOnSky(GameSceneFixture level, float from, float to, float y = 420f)
+    {
+        var centre = new Vector2(360f, y);
+        Vector2[] points = [centre - new Vector2(from / 2f, 0f), centre + new Vector2(from / 2f, 0f), centre - new Vector2(to / 2f, 0f), centre + new Vector2(to / 2f, 0f)];
+        Assert.All(points, p => Assert.Null(Ui.Raycast(p)));
+        level.Host.Script.Press(points[0], 0);
+        level.Host.Script.Press(points[1], 1);
+        level.Host.Step();
+        level.Host.Script.Move(points[2], 0);
+        level.Host.Script.Move(points[3], 1);
+        level.Host.Step();
+        AssertButtonsOverSites(level);
+        level.Host.Script.Release(0);
+        level.Host.Script.Release(1);
+        level.Host.Step();
+    }
+
+    [Fact]
+    public void On_a_zoom_landmark_the_player_pinches_and_drags_the_view_the_buttons_follow_and_leaving_placement_resets_it()
+    {
+        using var level = GameSceneFixture.Landmark(9, 3);
+        var control = level.Scene.Camera.InputControl;
+        var camera = level.Camera.Transform;
+        var main = Viewpoints(level).GetPosition(CameraPositions.Main);
+        level.Tap(level.Hud.PanelLandmarkInfo.GetComponentsInChildren<Button>().Single(b => b.Name == "Button Close"));
+        level.Host.RunFor(1);
+        level.Tap(level.Panel.buttonSetLockUnlock!);
+
+        PinchOnSky(level, 100f, 400f);
+        Assert.Equal(1f + CameraRig.SceneZoomFactor * (400f * 400f - 100f * 100f), control.Transform.LocalScale.X, 2);
+        Assert.True(Vector3.Distance(main, camera.Position) > 10f);
+        var zoomed = camera.Position;
+        level.Host.Drag(new Vector2(360f, 420f), new Vector2(460f, 470f), frames: 10);
+        Assert.True(Vector3.Distance(zoomed, camera.Position) > 1f);
+        Assert.Equal(zoomed.Z, camera.Position.Z, 3);
+        AssertButtonsOverSites(level);
+
+        level.Tap(level.Panel.buttonSetLockUnlock!);
+        Assert.Equal(1f, control.Transform.LocalScale.X);
+        Near(main, camera.Position);
+    }
+
     [Theory]
     [InlineData(true, 2)]
     [InlineData(false, 0)]
