@@ -36,10 +36,7 @@ public static class GameApp
         }
         Log.Verbose = options.Verbose;
         if (options.Simulate)
-        {
-            errors.WriteLine("simulate is not available in this build yet.");
-            return 2;
-        }
+            return Simulation.Run(options, output, errors);
         if (!DisplayCheck.HasDisplay())
         {
             errors.WriteLine(DisplayCheck.NoDisplayMessage);

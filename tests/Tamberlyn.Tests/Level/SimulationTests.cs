@@ -1,0 +1,55 @@
+using System.Text.Json.Nodes;
+using Tamberlyn.App;
+using Tamberlyn.Engine;
+using Tamberlyn.Services;
+using Tamberlyn.Tests.Data;
+
+namespace Tamberlyn.Tests.Level;
+
+/// <summary>The headless "simulate" command: a level played through the HUD to its verdict, printed as JSON.</summary>
+public sealed class SimulationTests
+{
+    [Fact]
+    public void A_simulated_level_charges_every_site_and_prints_its_verdict()
+    {
+        Log.Echo = false;
+        var folder = Directory.CreateTempSubdirectory("tamberlyn-simulate-test-").FullName;
+        try
+        {
+            var (code, output, _) = Run("simulate", "--level", "1", "--seed", "5", "--data-dir", folder);
+            var result = JsonNode.Parse(output)!;
+            Assert.Equal("building 1 OLD BAKERY", (string?)result["level"]);
+            Assert.True((bool)result["decided"]!);
+            Assert.True((int)result["charges"]! > 0);
+            Assert.Equal(ShippedData.Catalogue.Value.Buildings[1].DESTROY_TIME, (double)result["seconds"]!, 1);
+            Assert.Equal((bool)result["success"]! ? 0 : 1, code);
+            // The data folder asked for holds the run's saves.
+            Assert.True(File.Exists(Path.Combine(folder, "plyr.dat")));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_level_that_does_not_exist_is_not_simulated()
+    {
+        var (code, output, errors) = Run("simulate", "--level", "500");
+        Assert.Equal(2, code);
+        Assert.Empty(output);
+        Assert.Contains("ordinary buildings 0 to 119", errors);
+    }
+
+    private static (int Code, string Output, string Errors) Run(params string[] args)
+    {
+        using var output = new StringWriter();
+        using var errors = new StringWriter();
+        var code = GameApp.Run(args, output, errors);
+        DataFolder.Override(null);
+        Prefs.Use(null);
+        Resources.Use(null);
+        Analytics.Use(null);
+        return (code, output.ToString().Trim(), errors.ToString());
+    }
+}
