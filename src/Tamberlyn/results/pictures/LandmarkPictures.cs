@@ -157,7 +157,7 @@ public static class LandmarkPictures
             var frameShape = Box(V(50, 50), V(98, 98), 14f);
             var horizon = new Color(sky.R, sky.G, sky.B);
             p.Fill(frameShape, Paint.Vertical(0f, new Color(0.16f, 0.2f, 0.42f), Ground, horizon));
-            p.Fill(Intersect(frameShape, Circle(V(72, 70), 16f)), new Color(1f, 0.93f, 0.7f, 0.55f));
+            p.Fill(Intersect(frameShape, Circle(V(74, 74), 9f)), new Color(1f, 0.85f, 0.55f, 0.8f));
             var clipped = Intersect(frameShape, shape);
             p.Shadow(clipped, V(0, 0), 3f, 0.25f);
             p.Fill(clipped, Silhouette);
