@@ -74,8 +74,13 @@ public static partial class GameHud
 
     private static PanelDestroySliders Sliders(Transform hud)
     {
-        var size = new Vector2(1080f - Margin * 2f, 120f);
-        var strip = Box(hud, "Panel Destroy Sliders", TopCentre, new Vector2(0f, Margin * 2f + TopButton), size);
+        // Stretched across the screen, so a narrow tall phone keeps both gauges inside it.
+        var strip = Group(hud, "Panel Destroy Sliders");
+        var rect = strip.GetComponent<RectTransform>()!;
+        rect.AnchorMax = Vector2.UnitX;
+        rect.Pivot = TopCentre;
+        rect.SizeDelta = new Vector2(-Margin * 2f, 120f);
+        rect.AnchoredPosition = new Vector2(0f, Margin * 2f + TopButton);
         Panel(strip, HudPalette.Panel, 36f);
         var sliders = strip.AddComponent<PanelDestroySliders>();
         sliders.sliderHeight = Gauge(strip.Transform, "Height", HudPictures.HeightIcon, "Hud Height", HudPalette.Amber, 0f);
@@ -86,15 +91,18 @@ public static partial class GameHud
     /// <summary>One half of the slider strip: an icon, a caption and the gauge under it.</summary>
     private static Slider Gauge(Transform strip, string name, Sprite icon, string key, Color fill, float left)
     {
-        var half = new GameObject(name, strip);
-        var rect = half.AddComponent<RectTransform>();
-        rect.AnchorMin = new Vector2(left, 0f);
-        rect.AnchorMax = new Vector2(left + 0.5f, 1f);
-        rect.SizeDelta = Vector2.Zero;
+        var half = Group(strip, name).GetComponent<RectTransform>()!;
+        half.AnchorMin = new Vector2(left, 0f);
+        half.AnchorMax = new Vector2(left + 0.5f, 1f);
         Picture(Box(half.Transform, "Icon", Left, new Vector2(22f, 0f), new Vector2(64f)), icon);
         Label(Box(half.Transform, "Caption", TopLeft, new Vector2(100f, 14f), new Vector2(360f, 40f)), "", 28f, HudPalette.TextDim,
             TextAnchor.MiddleLeft, key);
-        return HudWidgets.Gauge(Box(half.Transform, "Gauge", BottomLeft, new Vector2(100f, -22f), new Vector2(360f, 36f)), fill);
+        var gauge = Box(half.Transform, "Gauge", BottomLeft, new Vector2(0f, -22f), new Vector2(0f, 36f));
+        var gaugeRect = gauge.GetComponent<RectTransform>()!;
+        gaugeRect.AnchorMax = Vector2.One;
+        gaugeRect.SizeDelta = new Vector2(-124f, 36f);
+        gaugeRect.AnchoredPosition = new Vector2(100f, -22f);
+        return HudWidgets.Gauge(gauge, fill);
     }
 
     /// <summary>The countdown of the demolition time, shown once the charges fire.</summary>

@@ -43,6 +43,20 @@ public sealed class BudgetAndInfoTests
         Assert.Same(HudPictures.DynamiteBoxFull, box.Sprite);
     }
 
+    [Fact]
+    public void On_a_tablet_the_dynamite_box_and_its_counter_take_their_reference_places()
+    {
+        using var t = HudTable.Ordinary(prepare: () => DeviceTypeChecker.Instance.isTablet = true);
+        var box = t.Panel.dynamiteBoxSpriteControl!;
+        var counter = t.Panel.targetBombCountLabel!.GetComponent<DynamiteTextControl>()!;
+        // The counter is hidden until placing begins, and moves in the first frame it shows.
+        t.TapMode();
+        t.Scene.Host.Step();
+
+        Assert.Equal(box.refPoint!.ScreenRect, box.GetComponent<RectTransform>()!.ScreenRect);
+        Assert.Equal(counter.refPoint!.ScreenRect, counter.GetComponent<RectTransform>()!.ScreenRect);
+    }
+
     [Theory]
     [InlineData(0, "", "")]
     [InlineData(1, "Info OLD BAKERY", "Info Weak")]

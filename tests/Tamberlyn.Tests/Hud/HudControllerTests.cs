@@ -5,6 +5,7 @@ using Tamberlyn.Engine;
 using Tamberlyn.Hud;
 using Tamberlyn.Hud.Pictures;
 using Tamberlyn.Tests.Level;
+using Tamberlyn.Tutorial;
 
 namespace Tamberlyn.Tests.Hud;
 
@@ -189,6 +190,25 @@ public sealed class HudControllerTests
         Assert.True(reward.ActiveSelf);
         t.Scene.Host.RunFor(0.2);
         Assert.False(reward.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_running_tutorial_is_advanced_at_each_of_the_huds_fixed_points()
+    {
+        using var t = HudTable.Ordinary();
+        var tutorial = new GameObject("Tutorial").AddComponent<TutorialController>();
+        t.Panel.tC = tutorial;
+
+        t.TapMode();
+        Assert.Equal(1, tutorial.steps);
+        t.Place(1, 1, 1);
+        Assert.Equal(2, tutorial.steps);
+        t.TapPlus();
+        Assert.Equal(3, tutorial.steps);
+        t.TapMode();
+        Assert.Equal(4, tutorial.steps);
+        t.TapDetonate();
+        Assert.Equal(5, tutorial.steps);
     }
 
     private static bool[] Visible(params Component?[] parts) => [.. parts.Select(c => c!.GameObject.ActiveSelf)];
