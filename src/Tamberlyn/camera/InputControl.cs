@@ -201,6 +201,8 @@ public sealed class InputControl : Component
         camMain.GetComponent<StressReceiver>()?.ForgetOffsets();
         SetCamera();
         currentCameraPosition = position;
+        // The zoom is gone with the old rig: buttons shown later must not keep its size.
+        FollowButtons();
     }
 
     private void ZoomStep()

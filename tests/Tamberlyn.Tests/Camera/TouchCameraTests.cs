@@ -222,6 +222,25 @@ public sealed class TouchCameraTests : CameraScene
     }
 
     [Fact]
+    public void Buttons_shown_again_after_a_zoom_and_a_lock_take_the_unzoomed_size_over_their_sites()
+    {
+        OpenLandmark(14);
+        var panel = SiteButtons(new Vector3(-6f, 8f, 0f), new Vector3(4f, 22f, -3f));
+        Control.panelButtonInputPoints = panel;
+        Control.CameraLock(false);
+        Pinch(200f, 400f);
+        panel.ShowHideButtons(false);
+
+        Control.CameraLock(true);
+        Control.CameraLock(false);
+        panel.ShowHideButtons(true);
+
+        Assert.Equal(1f, panel.currentZoomScale);
+        Assert.All(panel.buttonInputPoints, b => Assert.Equal(0.5f, b.Transform.LocalScale.X));
+        AssertButtonsOverSites(panel);
+    }
+
+    [Fact]
     public void Touches_that_start_on_the_ui_never_move_the_camera()
     {
         OpenLandmark(14);
