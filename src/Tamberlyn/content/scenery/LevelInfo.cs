@@ -3,7 +3,7 @@ using Tamberlyn.Engine;
 
 namespace Tamberlyn.Art;
 
-/// <summary>What the scenery needs to know about one level: its name, kind, city, ambience and light.</summary>
+/// <summary>What the scenery needs to know about one level: its name, kind, city, ambience, sky and fog.</summary>
 internal sealed record LevelInfo(
     string Name,
     bool IsLandmark,
@@ -11,8 +11,7 @@ internal sealed record LevelInfo(
     int CityIndex,
     string EnvSound,
     string Skybox,
-    Color Fog,
-    Color Ambient)
+    Color Fog)
 {
     /// <summary>The level named <paramref name="name"/> in the catalogue, or null when no level has that name.</summary>
     public static LevelInfo? Find(RootObject catalogue, string name)
@@ -23,8 +22,7 @@ internal sealed record LevelInfo(
             if (b.NAME != name)
                 continue;
             var e = i < catalogue.EnvironmentBuildings.Count ? catalogue.EnvironmentBuildings[i] : new EnvironmentBuilding();
-            return new LevelInfo(name, false, i, -1, b.ENV_SOUND, e.SKYBOX,
-                Channels(e.FOG_COLOR_R, e.FOG_COLOR_G, e.FOG_COLOR_B), Channels(e.AMBIENT_COLOR_R, e.AMBIENT_COLOR_G, e.AMBIENT_COLOR_B));
+            return new LevelInfo(name, false, i, -1, b.ENV_SOUND, e.SKYBOX, Channels(e.FOG_COLOR_R, e.FOG_COLOR_G, e.FOG_COLOR_B));
         }
         for (var i = 0; i < catalogue.Landmarks.Count; i++)
         {
@@ -32,8 +30,7 @@ internal sealed record LevelInfo(
             if (l.NAME != name)
                 continue;
             var e = i < catalogue.EnvironmentLandmarks.Count ? catalogue.EnvironmentLandmarks[i] : new EnvironmentLandmark();
-            return new LevelInfo(name, true, i, l.CITY_INDEX, "", e.SKYBOX,
-                Channels(e.FOG_COLOR_R, e.FOG_COLOR_G, e.FOG_COLOR_B), Channels(e.AMBIENT_COLOR_R, e.AMBIENT_COLOR_G, e.AMBIENT_COLOR_B));
+            return new LevelInfo(name, true, i, l.CITY_INDEX, "", e.SKYBOX, Channels(e.FOG_COLOR_R, e.FOG_COLOR_G, e.FOG_COLOR_B));
         }
         return null;
     }

@@ -12,6 +12,24 @@ internal sealed partial class SceneryBuilder
             Railway(102.5f);
         if (style.Runway)
             Runway(135f);
+        if (style.Blocks == BlockStyle.Houses && style.Ground == GroundSurface.Grass)
+            Fields();
+    }
+
+    /// <summary>Farmland round a country building: patches of wheat, young crops and ploughed earth.</summary>
+    private void Fields()
+    {
+        Vector3[] crops = [new(0.62f, 0.54f, 0.26f), new(0.34f, 0.46f, 0.2f), new(0.42f, 0.33f, 0.24f)];
+        for (var k = 0; k < 8; k++)
+        {
+            var angle = random.Range(-1.9f, 1.9f);
+            var distance = random.Range(120f, 280f);
+            var x = MathF.Sin(angle) * distance;
+            var z = MathF.Cos(angle) * distance;
+            var crop = SceneryMaterials.Ground(GroundSurface.Field, crops[k % crops.Length], new Vector2(10f, 10f), alongZ: k % 2 == 0);
+            var half = new Vector2(random.Range(25f, 45f), random.Range(18f, 32f));
+            Box("Field", new Vector3(x - half.X, 0f, z - half.Y), new Vector3(x + half.X, 0.06f + k * 0.005f, z + half.Y), crop);
+        }
     }
 
     /// <summary>Two tracks behind the building with a train standing on the far one.</summary>

@@ -74,8 +74,9 @@ internal sealed partial class SceneryBuilder
             var angle = random.Range(-1.8f, 1.8f);
             var distance = random.Range(600f, 850f);
             var width = random.Range(250f, 450f);
-            Shape("Hill", SceneryMeshes.Crown(k), new Vector3(MathF.Sin(angle) * distance, -10f, MathF.Cos(angle) * distance),
-                new Vector3(width, random.Range(60f, 130f), width * 0.6f), grass, yaw: angle * MathUtil.Rad2Deg);
+            // A low, wide peak reads as a rolling hill.
+            Shape("Hill", SceneryMeshes.Mountain(k), new Vector3(MathF.Sin(angle) * distance, -4f, MathF.Cos(angle) * distance),
+                new Vector3(width, random.Range(50f, 110f), width * 0.7f), grass, yaw: angle * MathUtil.Rad2Deg);
         }
     }
 
@@ -87,8 +88,8 @@ internal sealed partial class SceneryBuilder
             var angle = random.Range(-1.9f, 1.9f);
             var distance = random.Range(450f, 800f);
             var width = random.Range(150f, 300f);
-            Shape("Dune", SceneryMeshes.Crown(k), new Vector3(MathF.Sin(angle) * distance, -8f, MathF.Cos(angle) * distance),
-                new Vector3(width, random.Range(25f, 55f), width * 0.5f), sand, yaw: angle * MathUtil.Rad2Deg + 90f);
+            Shape("Dune", SceneryMeshes.Mountain(k), new Vector3(MathF.Sin(angle) * distance, -3f, MathF.Cos(angle) * distance),
+                new Vector3(width, random.Range(25f, 50f), width * 0.5f), sand, yaw: angle * MathUtil.Rad2Deg + 90f);
         }
         if (level.CityIndex == 2 || level.CityIndex == 0)
         {

@@ -32,7 +32,7 @@ internal sealed partial class SceneryBuilder
             if (height > 90f && random.Unit() < 0.5f)
             {
                 var steel = SceneryMaterials.Facade(SurfaceKind.Steel, new Vector3(0.6f, 0.62f, 0.65f), new Vector2(2f, 2f), lit: false);
-                Standing("Mast", x, z, new Vector3(1.2f, height * 0.2f, 1.2f), steel, baseY: LandHeight(z) + height);
+                Standing("Mast", cx, cz, new Vector3(1.2f, height * 0.2f, 1.2f), steel, baseY: LandHeight(cz) + height);
             }
         }
     }

@@ -29,13 +29,13 @@ internal static class SceneryMeshes
 
     public static Mesh Dome => UnitDome.Value;
 
-    /// <summary>A lumpy ball about a metre across: tree crowns, bushes, dunes and hills when squashed.</summary>
+    /// <summary>A lumpy ball about a metre across, for tree crowns.</summary>
     public static Mesh Crown(int variant) => Crowns.Value[variant % Crowns.Value.Length];
 
     /// <summary>Palm fronds drooping out from the top of a trunk, about a metre across: one mesh for the whole crown.</summary>
     public static Mesh Palm => PalmCrown.Value;
 
-    /// <summary>A craggy cone one metre wide and high, for mountains.</summary>
+    /// <summary>A craggy cone one metre wide and high: mountains, and hills and dunes when squashed.</summary>
     public static Mesh Mountain(int variant) => Peaks.Value[variant % Peaks.Value.Length];
 
     private static Mesh Fronds(int count)
