@@ -43,4 +43,40 @@ public sealed class LevelSetUpTests
         Assert.Contains($"c_reach_level{record.INDEX + 1}", level.Analytics.EventNames);
         Assert.Empty(level.Logs.Errors);
     }
+
+    [Fact]
+    public void A_landmark_is_set_up_from_its_record_and_its_info_hands_over_to_the_hud()
+    {
+        using var level = GameSceneFixture.Landmark(3, 2);
+        var record = GameSceneFixture.Catalogue.Landmarks[14];
+        var game = level.Game;
+
+        Assert.Equal(record.NAME, game.buildingControl!.Name);
+        Assert.Equal(Tamberlyn.Data.BuildingType.LANDMARK, game.buildingControl.buildingType);
+        Assert.False(game.isOrdinaryBuilding);
+        Assert.True(level.Hud.PanelLandmarkInfo.GameObject.ActiveSelf);
+        Assert.False(level.Panel.GameObject.ActiveSelf);
+        Assert.Equal(record.BOMB_COUNT, game.targetBombCount);
+        Assert.Equal(record.BOMB_SOUND_INDEX, game.bombSoundIndex);
+        Assert.Equal(14, GameSceneFixture.GetInt(GameControl.LAST_LEVEL));
+
+        level.Hud.PanelLandmarkInfo.Hide();
+        level.Host.RunFor(1);
+        Assert.True(level.Panel.GameObject.ActiveSelf);
+        Assert.False(level.Hud.PanelLandmarkInfo.GameObject.ActiveSelf);
+        Assert.Empty(level.Logs.Errors);
+    }
+
+    [Fact]
+    public void The_camera_stands_at_the_building_main_viewpoint_and_the_ground_gets_its_dust()
+    {
+        using var level = GameSceneFixture.Ordinary(2);
+        var viewpoint = level.Game.buildingControl!.GetComponentInChildren<Tamberlyn.Cameras.CameraData>(includeInactive: true)!;
+        // Through the rig's parenting the position comes back within rounding.
+        Assert.True(Vector3.Distance(viewpoint.GetPosition(Tamberlyn.Cameras.CameraPositions.Main), level.Camera.Transform.Position) < 1e-3f);
+        Assert.Equal(viewpoint.camMain!.FieldOfView, level.Camera.FieldOfView);
+        var ground = EngineObject.FindObjectOfType<GroundControl>()!;
+        Assert.NotNull(ground.prefabGroundSmoke);
+        Assert.Same(ground.GameObject, EngineObject.FindObjectOfType<CheckGround>()!.ground);
+    }
 }
