@@ -58,7 +58,8 @@ public static partial class GameHud
         var template = GameObject.CreateTemplate("Bomb Site Button");
         template.AddComponent<RectTransform>().Place(TopLeft, Centre, Vector2.Zero, new Vector2(130f, 130f));
         template.AddComponent<CanvasGroup>();
-        var button = PictureButton(template, HudPictures.Site);
+        // The zoom owns a site button's scale.
+        var button = PictureButton(template, HudPictures.Site, sinks: false);
         var marker = new GameObject("Selected", template.Transform);
         marker.AddComponent<RectTransform>().Stretch();
         var markerImage = Picture(marker, HudPictures.Charge);

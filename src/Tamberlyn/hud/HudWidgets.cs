@@ -76,14 +76,19 @@ public static class HudWidgets
         return text;
     }
 
-    /// <summary>A picture button with the HUD's pressed and switched-off looks.</summary>
-    public static Button PictureButton(GameObject go, Sprite sprite)
+    /// <summary>
+    /// A picture button with the HUD's pressed and switched-off looks; it sinks while held unless something else
+    /// owns its scale (<paramref name="sinks"/> false).
+    /// </summary>
+    public static Button PictureButton(GameObject go, Sprite sprite, bool sinks = true)
     {
         var image = go.AddComponent<Image>();
         image.Sprite = sprite;
         image.PreserveAspect = true;
         var button = go.AddComponent<Button>();
         button.Colors = HudPalette.ButtonLooks;
+        if (sinks)
+            go.AddComponent<PressFeedback>().button = button;
         return button;
     }
 
@@ -95,6 +100,7 @@ public static class HudWidgets
         image.CornerRadius = go.GetComponent<RectTransform>()!.SizeDelta.Y / 2f;
         var button = go.AddComponent<Button>();
         button.Colors = HudPalette.ButtonLooks;
+        go.AddComponent<PressFeedback>().button = button;
         Label(Group(go.Transform, "Caption"), "", fontSize, HudPalette.Text, key: key);
         return button;
     }

@@ -180,10 +180,6 @@ public sealed class PanelControl : Component
         gameControl?.ShowBuyBombPanel();
     }
 
-    public void SetDropBombButton()
-    {
-    }
-
     public void Screen1()
     {
         Show(false, buttonMinus, buttonPlus);
