@@ -47,8 +47,4 @@ public sealed class DeterministicRandom(ulong seed)
     public float Value => (NextULong() >> 40) / (float)(1UL << 24);
 
     public float Range(float min, float max) => min + (max - min) * Value;
-
-    public bool Chance(float probability) => Value < probability;
-
-    public T Pick<T>(IReadOnlyList<T> items) => items[Range(0, items.Count)];
 }

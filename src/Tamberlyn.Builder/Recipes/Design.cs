@@ -26,6 +26,4 @@ public sealed class Design(BuildingHint hint)
         Vector3.Clamp(color * (1f + Random.Range(-amount, amount)) + new Vector3(Random.Range(-amount, amount) * 0.5f), Vector3.Zero, Vector3.One);
 
     public Look Windows(Blueprint b, Vector3 wall, float cellWidth = 1.5f, float storey = 3f, bool? lit = null) => b.Windows(wall, new Vector2(cellWidth, storey), lit ?? Night);
-
-    public Look Glass(Blueprint b, Vector3 tint, float cellWidth = 1.5f, float storey = 3.5f) => b.Glass(tint, new Vector2(cellWidth, storey), Night);
 }
