@@ -69,8 +69,6 @@ public static partial class ResultScreens
         gameControl.LandmarkImage = Picture(Box(frame.Transform, "Landmark Image", Centre, Vector2.Zero, new Vector2(580f)), LandmarkPictures.Eiffel);
         gameControl.landmarkTitle = Label(Box(card.Transform, "Landmark Title", TopCentre, new Vector2(0f, 820f), new Vector2(860f, 90f)), "", 56f,
             HudPalette.Text);
-        // The title ends in Chinese ("unlock"), which the default font has no letters for.
-        gameControl.landmarkTitle.Font = "Shipi";
         gameControl.OfferText = Label(Box(card.Transform, "Offer Text", TopCentre, new Vector2(0f, 920f), new Vector2(820f, 200f)), "", 38f,
             HudPalette.TextDim, bold: false);
         gameControl.OfferText.LineSpacing = 1.1f;
