@@ -59,6 +59,12 @@ public sealed class WindowSmokeTests : IDisposable
         var c = Sample(frame, camera, new Vector3(2.75f, 1f, 2f));
         Assert.True(Distance(a, c) < 0.05f && Distance(a, b) > 0.3f, $"texture cells {a} {b} {c}");
 
+        // A glowing material glows only where its texture's alpha says so (the lit windows of a wall).
+        var glowing = Sample(frame, camera, new Vector3(-3.1f, 4f, 2f));
+        var unlit = Sample(frame, camera, new Vector3(-2.6f, 4f, 2f));
+        Assert.True(glowing.G > 0.7f && glowing.R < 0.2f, $"glow where the texture allows it {glowing}");
+        Assert.True(unlit.G < 0.15f, $"no glow where the texture's alpha is 0 {unlit}");
+
         // Text: light glyph pixels on the dark panel, in both scripts.
         var area = label.GameObject.GetComponent<RectTransform>()!.ScreenRect;
         Assert.True(BrightPixels(frame, area with { Width = area.Width / 2 }) > 150, "Latin half has no glyph pixels");
@@ -141,6 +147,18 @@ public sealed class WindowSmokeTests : IDisposable
         textured.Mesh = box;
         textured.SharedMaterial = new Material(Color.White) { MainTexture = cells, TextureScale = Vector2.One };
         textured.Transform.Position = new Vector3(2.25f, 1f, 3f);
+
+        var mask = new Texture2D(2, 1) { Bilinear = false };
+        mask.SetPixel(0, 0, Color.Black);
+        mask.SetPixel(1, 0, Color.Clear);
+        mask.Apply();
+        var glow = new Material(Color.White) { MainTexture = mask, TextureScale = Vector2.One };
+        glow.SetColor(Material.EmissionColorProperty, new Color(0f, 0.9f, 0f));
+        glow.EnableKeyword(Material.EmissionKeyword);
+        var glowing = new GameObject("Glowing").AddComponent<MeshRenderer>();
+        glowing.Mesh = box;
+        glowing.SharedMaterial = glow;
+        glowing.Transform.Position = new Vector3(-3.25f, 4f, 3f);
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0, 2f, -8f);
