@@ -78,16 +78,28 @@ public sealed class WindowedLevelTests : IDisposable
             host.Step();
     }
 
-    /// <summary>The pointer goes to the middle of the control, the button goes down for two frames and comes up.</summary>
+    /// <summary>
+    /// The pointer goes to the middle of the control, the button goes down and comes up. Each step waits until the
+    /// window has seen it: X events arrive asynchronously, and a busy machine can take several frames.
+    /// </summary>
     private void Click(WindowHost host, Component control)
     {
         var at = GameSceneFixture.CentreOf(control);
         Xdotool("mousemove", "--window", windowId, ((int)at.X).ToString(), ((int)at.Y).ToString());
-        Run(host, 2);
+        RunUntil(host, () => Vector2.Distance(Input.PointerPosition, at) < 2f);
         Xdotool("mousedown", "1");
-        Run(host, 2);
+        RunUntil(host, () => Input.TouchCount > 0);
+        Run(host, 1);
         Xdotool("mouseup", "1");
-        Run(host, 3);
+        RunUntil(host, () => Input.TouchCount == 0);
+        Run(host, 2);
+    }
+
+    private static void RunUntil(WindowHost host, Func<bool> seen, int maxFrames = 300)
+    {
+        for (var i = 0; i < maxFrames && !seen(); i++)
+            host.Step();
+        Assert.True(seen(), $"the window did not see the pointer event within {maxFrames} frames");
     }
 
     private static string Xdotool(params string[] args)
