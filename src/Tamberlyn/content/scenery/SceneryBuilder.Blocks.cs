@@ -42,18 +42,18 @@ internal sealed partial class SceneryBuilder
                 {
                     // Only low things between the camera and the building.
                     if (style.Blocks is BlockStyle.Houses or BlockStyle.Desert && random.Unit() < 0.4f)
-                        Lot1(x, z, low: true);
+                        FillLot(x, z, low: true);
                     continue;
                 }
                 if (style.Blocks is BlockStyle.OldTown or BlockStyle.Modern && random.Unit() < 0.22f)
                     Park(x, z);
                 else
-                    Lot1(x, z, low: false);
+                    FillLot(x, z, low: false);
             }
         }
     }
 
-    private void Lot1(float x, float z, bool low)
+    private void FillLot(float x, float z, bool low)
     {
         switch (style.Blocks)
         {
