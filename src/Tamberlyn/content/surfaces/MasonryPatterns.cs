@@ -40,7 +40,7 @@ internal static class MasonryPatterns
         if (c.Cell(col, row, bricks, courses, salt: 2) < 0.08f)
             tone *= 0.7f;
         // Top edge catches the light, bottom edge is in shadow.
-        var bevel = fy > 0.9f ? 1.08f : fy < 0.22f ? 0.88f : 1f;
+        var bevel = fy > 0.9f ? 1.06f : fy < 0.2f ? 0.94f : 1f;
         return new Texel(c.Color * tone * bevel * (0.9f + 0.15f * grain));
     }
 
