@@ -17,7 +17,7 @@ public sealed record Strength(float ImpactForce, float DestroyPercent, float Bla
         var p = Math.Clamp(progress, 0f, 1f);
         return new Strength(
             ImpactForce: 25f + 20f * c + 12f * p,
-            DestroyPercent: 35f + 4f * c + 3f * p,
+            DestroyPercent: 65f + 4f * c + 3f * p,
             BlastSpeed: 7f + 2f * c + 1.5f * p,
             BombDestroyTime: 0.75f,
             BombDestroyDelayTime: 0.15f);
