@@ -209,29 +209,21 @@ internal sealed class PhysicsSystem : IEngineSystem
     internal static int LayerOf(GameObject gameObject) =>
         gameObject.Layer is >= 0 and < CollisionLayers.Count ? gameObject.Layer : CollisionLayers.Default;
 
+    /// <summary>The body takes its owner's layer, and its pose when the owner's Transform moved; returns the version followed.</summary>
+    private static int Follow(PhysicsBody body, Component owner, int syncedVersion)
+    {
+        body.Layer = LayerOf(owner.GameObject);
+        var transform = owner.Transform;
+        if (transform.Version != syncedVersion)
+            body.SetPose(transform.Position, transform.Rotation);
+        return transform.Version;
+    }
+
     /// <summary>Kinematic and static bodies and volumes follow Transforms that moved; layers follow their objects.</summary>
     private void ReadTransforms()
     {
-        rigidbodies.Walk(rigidbody =>
-        {
-            var body = rigidbody.Body!;
-            body.Layer = LayerOf(rigidbody.GameObject);
-            var transform = rigidbody.Transform;
-            if (transform.Version == rigidbody.SyncedVersion)
-                return;
-            body.SetPose(transform.Position, transform.Rotation);
-            rigidbody.SyncedVersion = transform.Version;
-        });
-        statics.Walk(collider =>
-        {
-            var body = collider.StaticBody!;
-            body.Layer = LayerOf(collider.GameObject);
-            var transform = collider.Transform;
-            if (transform.Version == collider.SyncedVersion)
-                return;
-            body.SetPose(transform.Position, transform.Rotation);
-            collider.SyncedVersion = transform.Version;
-        });
+        rigidbodies.Walk(rigidbody => rigidbody.SyncedVersion = Follow(rigidbody.Body!, rigidbody, rigidbody.SyncedVersion));
+        statics.Walk(collider => collider.SyncedVersion = Follow(collider.StaticBody!, collider, collider.SyncedVersion));
         volumes.Walk(collider =>
         {
             var volume = collider.Volume!;
