@@ -13,7 +13,7 @@ public static class BombSitePlanner
     public const int MaxTargets = 4;
 
     /// <summary>Closest two sites may come on the Main screen (normalised height units), so buttons stay apart.</summary>
-    public const float MinScreenSpacing = 0.09f;
+    public const float MinScreenSpacing = 0.072f;
 
     /// <summary>A control point whose lowest piece is this close to the ground stands on it.</summary>
     private const float StandingOnGround = 0.5f;

@@ -12,8 +12,9 @@ public static class CameraFraming
 {
     public const float FieldOfView = 40f;
 
-    // Screen band (normalised, -1..1) the building should fill; the HUD covers the rest.
-    private const float Left = -0.9f, Right = 0.9f, Bottom = -0.72f, Top = 0.62f;
+    // Screen band (normalised, -1..1) the building should fill: clear of the top panels, the bottom buttons and
+    // the column of offer buttons down the right edge.
+    public const float Left = -0.72f, Right = 0.72f, Bottom = -0.62f, Top = 0.52f;
 
     /// <param name="azimuth">Radians from the front: 0 looks from -Z towards +Z, positive turns the camera towards +X.</param>
     /// <param name="elevation">Radians the camera looks down.</param>

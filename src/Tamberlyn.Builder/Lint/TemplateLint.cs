@@ -103,7 +103,7 @@ public static class TemplateLint
                 problems.Add($"the {name} viewpoint does not show the whole building");
             var ys = all.Select(p => ViewProjection.Project(view, p).Y).ToList();
             var xs = all.Select(p => ViewProjection.Project(view, p).X).ToList();
-            if (ys.Max() - ys.Min() < 0.6f && xs.Max() - xs.Min() < 1.2f)
+            if (ys.Max() - ys.Min() < 0.5f && xs.Max() - xs.Min() < 1.0f)
                 problems.Add($"the building looks small from the {name} viewpoint");
         }
         if (t.Main.Position.Z >= 0f || t.Second.Position.Z >= 0f)

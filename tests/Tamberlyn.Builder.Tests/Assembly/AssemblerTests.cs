@@ -121,7 +121,7 @@ public class AssemblerTests
         Assert.True(view.Position.Z < 0f);
         var ys = points.Select(p => ViewProjection.Project(view, p).Y).ToList();
         // A tall tower is limited by the screen's height: it spans most of the band left free by the HUD.
-        Assert.True(ys.Max() - ys.Min() > 1.2f, $"spans {ys.Max() - ys.Min()}");
+        Assert.True(ys.Max() - ys.Min() > 0.95f * (CameraFraming.Top - CameraFraming.Bottom), $"spans {ys.Max() - ys.Min()}");
         Assert.True(view.Forward.Y < 0f, "the camera looks slightly down");
     }
 }
