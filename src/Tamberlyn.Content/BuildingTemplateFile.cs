@@ -9,7 +9,7 @@ namespace Tamberlyn.Content;
 /// </summary>
 public static class BuildingTemplateFile
 {
-    public const ushort Version = 1;
+    public const ushort Version = 2;
 
     private const int HeaderSize = 10;
     private static ReadOnlySpan<byte> Magic => "TBLD"u8;

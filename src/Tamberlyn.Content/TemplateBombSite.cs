@@ -9,4 +9,7 @@ public sealed class TemplateBombSite
 
     /// <summary>Indices into the building's control points, in firing order.</summary>
     public List<int> TargetControlPoints { get; } = [];
+
+    /// <summary>Bomb order of this site in the building's reference placement: 0 for no charge, else 1, 2, ….</summary>
+    public int ReferenceOrder { get; set; }
 }

@@ -72,6 +72,7 @@ internal sealed class TemplateReader(BinaryReader r)
                 throw new InvalidDataException($"A bomb site with {targets} targets.");
             for (var i = 0; i < targets; i++)
                 site.TargetControlPoints.Add(r.ReadUInt16());
+            site.ReferenceOrder = r.ReadUInt16();
             t.BombSites.Add(site);
         }
 

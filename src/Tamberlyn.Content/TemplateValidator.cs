@@ -59,7 +59,11 @@ public static class TemplateValidator
             Check(site.TargetControlPoints.Count <= TemplateLimits.MaxTargetsPerSite, $"bomb site {s}: too many targets");
             Check(site.TargetControlPoints.All(i => i >= 0 && i < t.ControlPoints.Count), $"bomb site {s}: targets a missing control point");
             Check(site.TargetControlPoints.Distinct().Count() == site.TargetControlPoints.Count, $"bomb site {s}: targets a control point twice");
+            Check(site.ReferenceOrder >= 0 && site.ReferenceOrder <= t.BombSites.Count, $"bomb site {s}: reference order {site.ReferenceOrder} out of range");
         }
+        // Orders as a player makes them: 1, 2, … with none left out.
+        var orders = t.BombSites.Where(s => s.ReferenceOrder > 0).Select(s => s.ReferenceOrder).Distinct().Order().ToList();
+        Check(orders.Select((o, i) => o == i + 1).All(ok => ok), $"the reference orders {string.Join(",", orders)} leave a gap");
 
         var area = t.DropArea;
         Check(Enum.IsDefined(area.Shape), $"unknown drop area shape {(int)area.Shape}");

@@ -50,6 +50,7 @@ internal sealed class TemplateWriter(BinaryWriter w)
             w.Write((byte)site.TargetControlPoints.Count);
             foreach (var target in site.TargetControlPoints)
                 w.Write((ushort)target);
+            w.Write((ushort)site.ReferenceOrder);
         }
 
         var area = t.DropArea;

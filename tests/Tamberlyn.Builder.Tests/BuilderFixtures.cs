@@ -10,7 +10,7 @@ namespace Tamberlyn.Builder.Tests;
 /// <summary>Small buildings drawn for the tests, and the shipped data the builder reads.</summary>
 internal static class BuilderFixtures
 {
-    public static readonly BuildingIdentity Identity = new("TEST BLOCK", BuildingKind.Ordinary, 7, -1, -1, StrengthClass.Medium, 0.3f);
+    public static readonly BuildingIdentity Identity = new("TEST BLOCK", BuildingKind.Ordinary, 7, -1, -1, StrengthClass.Medium, 0.3f, BombCount: 3);
 
     /// <summary>A three-storey block of 18 by 12 m in 6 m cells: three cells across, two deep, one storey per band.</summary>
     public static Blueprint Block()

@@ -71,6 +71,7 @@ public static class TemplateAssembler
             : BombSitePlanner.Plan(t, siteCount ?? BombSitePlanner.SiteCountFor(t.TotalPieceCount));
         t.BombSites.AddRange(sites);
         t.BombInputPointScale = sites.Count > 12 ? 0.85f : 1f;
+        ReferencePlanner.Plan(t, identity.BombCount);
         return t;
     }
 

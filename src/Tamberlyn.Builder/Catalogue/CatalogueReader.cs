@@ -34,7 +34,8 @@ public static class CatalogueReader
                 Require(record.ValueKind == JsonValueKind.Object && record.GetProperty("NAME").GetString() == hint.Name,
                     $"the hint for '{hint.Name}' names ordinary building {hint.Index}, which the catalogue calls something else");
                 identity = new BuildingIdentity(hint.Name, BuildingKind.Ordinary, hint.Index, -1, -1,
-                    ParseStrength(record.GetProperty("STRONG").GetString()), hint.Index / (float)Math.Max(1, ordinaryCount - 1));
+                    ParseStrength(record.GetProperty("STRONG").GetString()), hint.Index / (float)Math.Max(1, ordinaryCount - 1),
+                    record.GetProperty("BOMB_COUNT").GetInt32());
             }
             else
             {
@@ -42,7 +43,8 @@ public static class CatalogueReader
                 Require(record.ValueKind == JsonValueKind.Object && record.GetProperty("NAME").GetString() == hint.Name,
                     $"the hint for '{hint.Name}' names landmark slot {hint.Index}, which the catalogue calls something else");
                 identity = new BuildingIdentity(hint.Name, BuildingKind.Landmark, -1, hint.Index / LandmarksPerCity, hint.Index % LandmarksPerCity,
-                    ParseStrength(record.GetProperty("STRONG").GetString()), landmarkHints.IndexOf(hint) / (float)Math.Max(1, landmarkHints.Count - 1));
+                    ParseStrength(record.GetProperty("STRONG").GetString()), landmarkHints.IndexOf(hint) / (float)Math.Max(1, landmarkHints.Count - 1),
+                    record.GetProperty("BOMB_COUNT").GetInt32());
             }
             entries.Add(new CatalogueEntry(identity, hint));
         }

@@ -127,6 +127,7 @@ public sealed class BuildingHierarchy
         renderer.Enabled = false;
         var site = go.AddComponent<InputPoint>();
         site.targetControlPoints = source.TargetControlPoints.Select(i => controlPoints[i]).ToList();
+        site.referenceOrder = source.ReferenceOrder;
         return site;
     }
 

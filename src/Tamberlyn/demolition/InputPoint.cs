@@ -32,6 +32,9 @@ public sealed class InputPoint : Component
     /// <summary>1-based; -1 while no charge is placed.</summary>
     public int bombOrder = -1;
 
+    /// <summary>The order of this site's charge in the building's reference placement; 0 when it gets none.</summary>
+    public int referenceOrder;
+
     private MeshRenderer? Renderer => GetComponent<MeshRenderer>();
 
     protected override void Awake()

@@ -36,8 +36,8 @@ public class TemplateFileTests
                 Assert.Equal(x.Shape.Points, y.Shape.Points);
             }
         }
-        Assert.Equal(original.BombSites.Select(s => (s.Position, string.Join(",", s.TargetControlPoints))),
-            read.BombSites.Select(s => (s.Position, string.Join(",", s.TargetControlPoints))));
+        Assert.Equal(original.BombSites.Select(s => (s.Position, string.Join(",", s.TargetControlPoints), s.ReferenceOrder)),
+            read.BombSites.Select(s => (s.Position, string.Join(",", s.TargetControlPoints), s.ReferenceOrder)));
         Assert.Equal(original.DropArea, read.DropArea);
         Assert.Equal(original.TopPiece, read.TopPiece);
         Assert.Equal(original.Main, read.Main);
@@ -146,6 +146,9 @@ public class TemplateFileTests
         { "cylinder without radius", t => t.DropArea = DropAreaVolume.Cylinder(Vector3.Zero, 0f, 3f) },
         { "field of view 180", t => t.Second = t.Second with { FieldOfView = 180f } },
         { "negative bomb time", t => t.BombDestroyTime = -0.5f },
+        { "reference orders with a gap", t => t.BombSites[1].ReferenceOrder = 3 },
+        { "reference orders not starting at 1", t => { t.BombSites[0].ReferenceOrder = 2; t.BombSites[1].ReferenceOrder = 2; } },
+        { "negative reference order", t => t.BombSites[0].ReferenceOrder = -1 },
     };
 
     [Theory]

@@ -48,9 +48,11 @@ internal static class TemplateFixtures
 
         var site = new TemplateBombSite { Position = new Vector3(0, 1, -1) };
         site.TargetControlPoints.AddRange([0, 1]);
+        site.ReferenceOrder = 1;
         t.BombSites.Add(site);
         t.BombSites.Add(new TemplateBombSite { Position = new Vector3(1, 4, 0) });
         t.BombSites[1].TargetControlPoints.Add(1);
+        t.BombSites[1].ReferenceOrder = 2;
         return t;
     }
 
