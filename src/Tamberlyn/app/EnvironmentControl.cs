@@ -111,8 +111,8 @@ public sealed class EnvironmentControl : Component
         var root = GameData.Instance.Root;
         var selection = PlayerDataControl.Instance;
         return selection.SelectedBuildingType == BuildingType.LANDMARK
-            ? EnvironmentSettings.From(root.EnvironmentLandmarks[selection.FlatLandmarkIndex])
-            : EnvironmentSettings.From(root.EnvironmentBuildings[selection.SelectedBuildingIndex]);
+            ? root.EnvironmentLandmarks[selection.FlatLandmarkIndex]
+            : root.EnvironmentBuildings[selection.SelectedBuildingIndex];
     }
 
     private static string SelectedLevelName()

@@ -1,7 +1,9 @@
 using System.Numerics;
+using System.Text.Json;
 using Tamberlyn.App;
 using Tamberlyn.Data;
 using Tamberlyn.Engine;
+using Tamberlyn.Tests.Data;
 
 namespace Tamberlyn.Tests.App;
 
@@ -195,8 +197,7 @@ public sealed class EnvironmentLightsTests : PresentationHost
     [Fact]
     public void Every_shipped_record_gives_finite_settings_and_a_sun_below_the_horizon_line()
     {
-        foreach (var record in Catalogue.EnvironmentBuildings.Select(e => EnvironmentSettings.From(e))
-                     .Concat(Catalogue.EnvironmentLandmarks.Select(e => EnvironmentSettings.From(e))))
+        foreach (var record in Catalogue.EnvironmentBuildings.Cast<EnvironmentSettings>().Concat(Catalogue.EnvironmentLandmarks))
         {
             var look = SunLook.For(EnvironmentControl.ChannelColor(record.AMBIENT_COLOR_R, record.AMBIENT_COLOR_G, record.AMBIENT_COLOR_B),
                 record.INTENSITY, EnvironmentControl.ChannelColor(record.FOG_COLOR_R, record.FOG_COLOR_G, record.FOG_COLOR_B));
@@ -205,20 +206,32 @@ public sealed class EnvironmentLightsTests : PresentationHost
         }
     }
 
-    [Fact]
-    public void Both_record_kinds_are_read_field_by_field_by_name()
+    [Theory]
+    [InlineData("EnvironmentBuildings")]
+    [InlineData("EnvironmentLandmarks")]
+    public void Both_record_kinds_read_every_shared_setting_from_the_catalogue_by_name(string list)
     {
-        var records = Catalogue.EnvironmentBuildings.Cast<object>().Concat(Catalogue.EnvironmentLandmarks).ToList();
+        using var document = JsonDocument.Parse(ShippedData.Text("Data/catalogue.json"));
+        var raw = document.RootElement.GetProperty(list).EnumerateArray().ToList();
+        var records = list == "EnvironmentBuildings"
+            ? Catalogue.EnvironmentBuildings.Cast<EnvironmentSettings>().ToList()
+            : Catalogue.EnvironmentLandmarks.Cast<EnvironmentSettings>().ToList();
         var fields = typeof(EnvironmentSettings).GetFields();
         Assert.Equal(14, fields.Length);
+        Assert.Equal(raw.Count, records.Count);
 
-        foreach (var record in records)
+        for (var i = 0; i < raw.Count; i++)
         {
-            var settings = EnvironmentSettings.From(record);
             foreach (var field in fields)
-                Assert.Equal(record.GetType().GetField(field.Name)!.GetValue(record), field.GetValue(settings));
+            {
+                var value = raw[i].GetProperty(field.Name);
+                object expected = field.FieldType == typeof(int) ? value.GetInt32()
+                    : field.FieldType == typeof(float) ? value.GetSingle()
+                    : value.GetString()!;
+                Assert.Equal(expected, field.GetValue(records[i]));
+            }
         }
-        Assert.Contains(records, r => EnvironmentSettings.From(r).FOG_END > 0f);
+        Assert.Contains(records, r => r.FOG_END > 0f && r.AMBIENT_COLOR_R > 0);
     }
 
     private static EnvironmentBuilding Set(EnvironmentBuilding record, Action<EnvironmentBuilding> change)
