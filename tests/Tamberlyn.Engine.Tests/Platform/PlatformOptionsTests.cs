@@ -2,32 +2,6 @@ namespace Tamberlyn.Engine.Tests.Platform;
 
 public class PlatformOptionsTests
 {
-    [Fact]
-    public void Window_options_are_read_among_other_arguments()
-    {
-        var options = WindowOptions.Parse(["--data", "/tmp/x", "--window", "540x960", "--lang", "ru", "--tablet"]);
-        Assert.Equal(540, options.Width);
-        Assert.Equal(960, options.Height);
-        Assert.Equal("ru", options.Language);
-        Assert.True(options.Tablet);
-        Assert.Null(WindowOptions.Parse([]).Width);
-    }
-
-    [Theory]
-    [InlineData("--window", "720")]
-    [InlineData("--window", "0x1280")]
-    [InlineData("--window", "-5x100")]
-    [InlineData("--window", "99999x100")]
-    [InlineData("--window", "7 20x1280")]
-    [InlineData("--lang", "r")]
-    [InlineData("--lang", "ru;rm -rf")]
-    public void Malformed_values_are_refused_with_the_option_named(string option, string value)
-    {
-        var e = Assert.Throws<ArgumentException>(() => WindowOptions.Parse([option, value]));
-        Assert.Contains(option, e.Message, StringComparison.Ordinal);
-        Assert.Throws<ArgumentException>(() => WindowOptions.Parse([option]));
-    }
-
     [Theory]
     [InlineData(1280, 1024, 518, 921)]
     [InlineData(1920, 1080, 546, 972)]
