@@ -18,6 +18,15 @@ public static class Physics
         set => World.Gravity = value;
     }
 
+    /// <summary>
+    /// Wall-clock milliseconds the running host's last physics step took (pending changes, solve, write-back and
+    /// the contact and trigger events it raised); 0 before the first step. Game code has no clock of its own.
+    /// </summary>
+    public static double LastStepMilliseconds => PhysicsSystem.Current?.LastStepMilliseconds ?? 0;
+
+    /// <summary>Physics steps the running host has taken; 0 before the first physics component.</summary>
+    public static long StepCount => PhysicsSystem.Current?.StepCount ?? 0;
+
     public static void DefineLayer(int layer, string name) => World.Layers.Define(layer, name);
 
     /// <summary>The layer with this name, or -1.</summary>

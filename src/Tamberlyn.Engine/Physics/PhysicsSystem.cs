@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 
 namespace Tamberlyn.Engine;
@@ -43,6 +44,11 @@ internal sealed class PhysicsSystem : IEngineSystem
     }
 
     public PhysicsWorld World { get; }
+
+    /// <summary>Wall-clock milliseconds of the last fixed step, events included; 0 before the first.</summary>
+    public double LastStepMilliseconds { get; private set; }
+
+    public long StepCount { get; private set; }
 
     public void Add(Rigidbody rigidbody)
     {
@@ -92,11 +98,14 @@ internal sealed class PhysicsSystem : IEngineSystem
 
     void IEngineSystem.FixedStep(float dt)
     {
+        var started = Stopwatch.GetTimestamp();
         Flush();
         ReadTransforms();
         World.Simulate();
         WriteTransforms();
         World.RaiseEvents();
+        LastStepMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        StepCount++;
     }
 
     void IDisposable.Dispose() => World.Dispose();
