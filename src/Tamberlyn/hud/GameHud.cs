@@ -78,8 +78,8 @@ public static partial class GameHud
         var info = go.AddComponent<PanelBuildingInfo>();
         info.buildingName = Label(Box(go.Transform, "Building Name", TopCentre, Vector2.Zero, new Vector2(1000f, 110f)), "", 76f,
             HudPalette.Text, shadow: true);
-        Label(Box(go.Transform, "Strength Caption", TopCentre, new Vector2(-164f, 120f), new Vector2(320f, 60f)), "", 34f, HudPalette.Text,
-            TextAnchor.MiddleRight, "Hud Strength", shadow: true);
+        info.strengthCaption = Label(Box(go.Transform, "Strength Caption", TopCentre, new Vector2(-164f, 120f), new Vector2(320f, 60f)), "", 34f,
+            HudPalette.Text, TextAnchor.MiddleRight, "Hud Strength", shadow: true);
         info.strongLabel = Label(Box(go.Transform, "Strength", TopCentre, new Vector2(176f, 120f), new Vector2(320f, 60f)), "", 44f,
             HudPalette.Amber, TextAnchor.MiddleLeft, shadow: true);
         var anim = go.AddComponent<Animator>();

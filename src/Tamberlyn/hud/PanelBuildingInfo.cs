@@ -16,6 +16,9 @@ public sealed class PanelBuildingInfo : Component
 
     public Text? buildingName;
 
+    /// <summary>The "strength" caption before <see cref="strongLabel"/>: it goes with the class it names.</summary>
+    public Text? strengthCaption;
+
     public void SetInfo()
     {
         var record = GameData.Instance.Root.Buildings[PlayerDataControl.Instance.SelectedBuildingIndex];
@@ -26,11 +29,13 @@ public sealed class PanelBuildingInfo : Component
         {
             strongLabel?.Content = "";
             buildingName?.Content = "";
+            strengthCaption?.GameObject.SetActive(false);
         }
         InfoTexts.SetFonts(strongLabel, buildingName);
         if (Array.IndexOf(DarkTextLevels, record.INDEX) < 0)
             return;
         strongLabel?.Color = DarkText;
         buildingName?.Color = DarkText;
+        strengthCaption?.Color = DarkText;
     }
 }

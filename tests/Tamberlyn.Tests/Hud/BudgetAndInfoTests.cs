@@ -68,6 +68,8 @@ public sealed class BudgetAndInfoTests
         Assert.True(info.GameObject.ActiveSelf);
         Assert.Equal(nameKey == "" ? "" : Localization.Translate(nameKey), info.buildingName!.Content);
         Assert.Equal(strengthKey == "" ? "" : Localization.Translate(strengthKey), info.strongLabel!.Content);
+        // A caption over nothing reads as a broken panel.
+        Assert.Equal(strengthKey != "", info.strengthCaption!.GameObject.ActiveInHierarchy);
         Assert.False(t.Scene.Hud.PanelLandmarkInfo.GameObject.ActiveSelf);
     }
 
@@ -79,7 +81,8 @@ public sealed class BudgetAndInfoTests
         using var t = HudTable.Ordinary(index);
         var info = t.Scene.Hud.PanelBuildingInfo;
 
-        Assert.Equal((PanelBuildingInfo.DarkText, PanelBuildingInfo.DarkText), (info.buildingName!.Color, info.strongLabel!.Color));
+        Assert.Equal((PanelBuildingInfo.DarkText, PanelBuildingInfo.DarkText, PanelBuildingInfo.DarkText),
+            (info.buildingName!.Color, info.strongLabel!.Color, info.strengthCaption!.Color));
     }
 
     [Theory]
