@@ -55,9 +55,16 @@ public sealed class MeshRenderer : Component
     public BoxFaces HiddenFaces { get; private set; }
 
     /// <summary>
+    /// Metres added to each side length of a box when it is drawn, never to its collider: pieces authored with a
+    /// clearance between them would otherwise show it as light seams across a wall.
+    /// </summary>
+    public float DrawnClearance { get; set; }
+
+    /// <summary>
     /// Marks the faces that the given standing box renderers hide from each other (see <see cref="HiddenFaceSolver"/>).
     /// Call once a building stands in place; each renderer shows its faces again as soon as it or a neighbour moves.
-    /// <paramref name="gap"/> is the clearance the pieces were authored with, in metres.
+    /// <paramref name="gap"/> is the clearance the pieces were authored with, in metres; the boxes are drawn that much
+    /// larger (<see cref="DrawnClearance"/>) so that the clearance does not show.
     /// </summary>
     public static void CullHiddenFaces(IReadOnlyList<MeshRenderer> renderers, float gap = 0f)
     {
@@ -66,8 +73,10 @@ public sealed class MeshRenderer : Component
         foreach (var r in renderers)
         {
             r.UncoverAll();
-            if (r.mesh?.BoxSize != null)
-                boxes.Add(r);
+            if (r.mesh?.BoxSize == null)
+                continue;
+            r.DrawnClearance = gap;
+            boxes.Add(r);
         }
         var links = HiddenFaceSolver.Solve(boxes.Select(r => (r.Transform.LocalToWorldMatrix, r.mesh!.BoxSize!.Value)).ToList(), gap);
         foreach (var link in links)

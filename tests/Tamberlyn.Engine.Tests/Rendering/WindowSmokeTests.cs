@@ -29,6 +29,7 @@ public sealed class WindowSmokeTests : IDisposable
         var folder = Path.Combine(Path.GetTempPath(), $"tamberlyn-shots-{Guid.NewGuid():N}");
         using var host = new WindowHost(new HostOptions(), new WindowOptions { Width = 540, Height = 960, ScreenshotFolder = folder }, hidden: true);
         var (camera, boxes) = BuildScene();
+        var seam = BuildWallWithClearance();
         var label = BuildUi();
         host.Step();
         var frame = host.StepAndCapture();
@@ -47,6 +48,14 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(distances[0] > distances[1] && distances[1] > distances[2] && distances[2] > distances[3],
             $"fog distances {string.Join(", ", distances)}");
         Assert.True(distances[3] < 0.15f, "the farthest box should be almost fog");
+
+        // Two wall pieces authored 2 cm apart, open sky behind: the wall reads solid across the clearance.
+        var s = camera.WorldToScreenPoint(seam);
+        for (var x = (int)s.X - 3; x <= (int)s.X + 3; x++)
+        {
+            var pixel = frame.GetPixel(x, (int)s.Y);
+            Assert.True(pixel.R > 0.6f && pixel.B < 0.3f, $"seam pixel {x - (int)s.X} from the clearance's middle: {pixel}");
+        }
 
         // Half-transparent water over the ground lets the ground show through.
         var water = Sample(frame, camera, new Vector3(0f, 0.05f, 4f));
@@ -163,6 +172,25 @@ public sealed class WindowSmokeTests : IDisposable
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0, 2f, -8f);
         return (camera, centres.Select(c => c - new Vector3(0, 0, 1f)).ToArray());
+    }
+
+    // Side by side as the builder leaves them, each shrunk by half the clearance; returns the clearance's middle on the front.
+    private static Vector3 BuildWallWithClearance()
+    {
+        const float clearance = 0.02f;
+        var mesh = PrimitiveMeshes.Box(new Vector3(1f - clearance, 1f, 0.5f));
+        var material = new Material(Red);
+        var pieces = new List<MeshRenderer>();
+        foreach (var x in new[] { -0.5f, 0.5f })
+        {
+            var r = new GameObject("Wall piece").AddComponent<MeshRenderer>();
+            r.Mesh = mesh;
+            r.SharedMaterial = material;
+            r.Transform.Position = new Vector3(x, 5.5f, 0f);
+            pieces.Add(r);
+        }
+        MeshRenderer.CullHiddenFaces(pieces, clearance);
+        return new Vector3(0f, 5.5f, -0.25f);
     }
 
     private static Text BuildUi()

@@ -124,7 +124,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var color = material.Color;
             var emission = material.EffectiveEmission;
             if (mesh.BoxSize is { } size)
-                AddBox(size, world, rest, r.HiddenFaces, color, material, emission);
+                AddBox(size + new Vector3(r.DrawnClearance), world, rest, r.HiddenFaces, color, material, emission);
             else
                 Batch(mesh, material.MainTexture, material.TextureScale, emission, color.A < 0.999f).Add(world, rest, color);
         }
