@@ -9,22 +9,17 @@ namespace Tamberlyn.Scenes;
 /// <summary>Scene 0: the name of the game on a dark screen for two seconds, with one jolt of the camera.</summary>
 public static class SplashScene
 {
-    public static readonly SceneDefinition Definition = new(SceneIndex.SPLASH, "Splash", Build);
-
-    private static void Build(Scene scene)
+    public static readonly SceneDefinition Definition = ScreenScene.Define(SceneIndex.SPLASH, "Splash", canvas =>
     {
-        ServiceObjects.Ensure();
+        SceneUi.Label("Title", canvas, 780f, new Vector2(1000f, 200f), "TAMBERLYN", 150f, SceneUi.Dynamite);
+        SceneUi.Label("Tagline", canvas, 980f, new Vector2(1000f, 80f), "DEMOLITION", 56f, SceneUi.Cream);
+
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var lens = camera.AddComponent<Camera>();
         lens.ClearFlags = CameraClearFlags.SolidColor;
         lens.BackgroundColor = SceneUi.Night;
         camera.AddComponent<CameraShake>();
 
-        var canvas = SceneUi.Canvas("Splash Canvas");
-        SceneUi.Fill("Background", canvas.Transform, SceneUi.Night);
-        SceneUi.Label("Title", canvas.Transform, 780f, new Vector2(1000f, 200f), "TAMBERLYN", 150f, SceneUi.Dynamite);
-        SceneUi.Label("Tagline", canvas.Transform, 980f, new Vector2(1000f, 80f), "DEMOLITION", 56f, SceneUi.Cream);
-
         new GameObject("Splash").AddComponent<SplashControl>();
-    }
+    });
 }
