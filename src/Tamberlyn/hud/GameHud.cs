@@ -22,13 +22,16 @@ public static partial class GameHud
         if (canvasRoot.GameObject.GetComponent<Canvas>() == null)
             canvasRoot.GameObject.AddComponent<Canvas>();
 
+        // Drawn in this order: the HUD, then the bomb-site buttons over its controls (a site near the side
+        // buttons can always be tapped), then the cards that stand in for the HUD or interrupt it.
+        var safe = Group(canvasRoot, "Safe Area");
+        safe.AddComponent<SafeArea>();
         var sites = Group(canvasRoot, "Input Points");
         sites.Tag = SceneTags.INPUT_POINTS;
         var panelButtonInputPoints = sites.AddComponent<PanelButtonInputPoints>();
         panelButtonInputPoints.buttonInputPointTemplate = SiteButtonTemplate();
-
-        var safe = Group(canvasRoot, "Safe Area");
-        safe.AddComponent<SafeArea>();
+        var cards = Group(canvasRoot, "Safe Area Cards");
+        cards.AddComponent<SafeArea>();
 
         var buildingInfo = BuildingInfo(safe.Transform);
         var hud = Group(safe.Transform, "Panel Control");
@@ -45,8 +48,8 @@ public static partial class GameHud
         Bottom(hud.Transform, panelControl, panelButtonInputPoints);
         hud.SetActive(false);
 
-        var landmarkInfo = LandmarkInfo(safe.Transform, hud);
-        var (buyBomb, refill, refillClose) = BuyBomb(safe.Transform);
+        var landmarkInfo = LandmarkInfo(cards.Transform, hud);
+        var (buyBomb, refill, refillClose) = BuyBomb(cards.Transform);
 
         return new HudPanels(panelControl, panelButtonInputPoints, sliders, buildingInfo, landmarkInfo, buyBomb,
             top.Home, top.Restart, refill, refillClose, offers.Skip, offers.OneBomb, offers.TwoBomb, timerObject, timerText);

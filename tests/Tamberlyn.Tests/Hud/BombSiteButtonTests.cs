@@ -98,6 +98,8 @@ public sealed class BombSiteButtonTests
         t.TapSite(0);
         Assert.Equal((0, "0", 1), (t.Panel.BombCountElapsed, t.Panel.bombCountLabel!.Content, t.Site(0).BombOrder));
         Assert.True(refill.ActiveSelf);
+        // The panel lies over the sites: a finger on one lands on the panel.
+        Assert.True(Ui.Raycast(GameSceneFixture.CentreOf(t.Site(1)))?.Transform.IsChildOf(refill.Transform));
         t.Tap(t.Scene.Hud.ButtonRefillClose);
         Assert.False(refill.ActiveSelf);
 
@@ -110,6 +112,33 @@ public sealed class BombSiteButtonTests
 
         t.TapSite(0);
         Assert.Equal((0, 1), (t.Site(0).BombOrder, t.Panel.BombCountElapsed));
+    }
+
+    [Theory]
+    // Buildings with a site beside the two-bomb offer or the drop button (city -1: an ordinary building).
+    [InlineData(19, -1, -1)]
+    [InlineData(67, -1, -1)]
+    [InlineData(0, 1, 2)]
+    [InlineData(0, 1, 3)]
+    public void Every_bomb_site_takes_a_charge_by_a_tap_even_beside_the_hud_buttons(int building, int city, int slot)
+    {
+        using var t = city < 0 ? HudTable.Ordinary(building) : HudTable.Landmark(city, slot);
+        if (city >= 0)
+        {
+            t.Tap(t.Scene.Hud.PanelLandmarkInfo.GetComponentsInChildren<Button>().Single());
+            t.Scene.Host.RunFor(1.0);
+        }
+        t.TapMode();
+        t.Scene.Host.RunFrames(40);
+
+        var buttons = t.Sites.buttonInputPoints;
+        foreach (var button in buttons)
+        {
+            var hit = Ui.Raycast(GameSceneFixture.CentreOf(button));
+            Assert.True(hit != null && hit.Transform.IsChildOf(button.Transform), $"{button.Name} lies under {hit?.Name ?? "nothing"}.");
+            t.Scene.Tap(button);
+        }
+        Assert.All(buttons, b => Assert.True(b.IsBombPlaced, $"{b.Name} took no charge."));
     }
 
     [Fact]
