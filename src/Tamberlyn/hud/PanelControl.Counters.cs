@@ -29,8 +29,11 @@ public sealed partial class PanelControl
             gameControl.targetBombCount++;
         if (BombCountUsed == 3)
             NextTutorialStep();
-        if (targetBombCountLabel?.Content == "1")
+        // The tutorial's second round ends with the charge that uses up the level's bombs. The budget label
+        // counts up and hides under the infinity sign, so it never reads 1: count the bombs left instead.
+        if (BombsLeft == 1)
             NextTutorialStep();
+        BombsLeft--;
         SetBombCountText();
         ShowBuyBombPanel();
     }
@@ -47,6 +50,7 @@ public sealed partial class PanelControl
     {
         BombCountElapsed++;
         BombCountUsed--;
+        BombsLeft++;
         bombCount++;
         if (gameControl != null)
             gameControl.targetBombCount++;
@@ -96,6 +100,7 @@ public sealed partial class PanelControl
         coroutineReward = StartRoutine(WaitAndPrint(RewardSeconds));
         reward?.SetActive(true);
         bombCount += bombs;
+        BombsLeft += bombs;
         if (gameControl != null)
             gameControl.targetBombCount += bombs;
         WriteBudget();

@@ -126,6 +126,12 @@ public sealed partial class PanelControl : Component
     /// <summary>Charges placed right now.</summary>
     public int BombCountUsed { get; set; }
 
+    /// <summary>
+    /// The level's bombs as a budget that runs down: its catalogue count and the grants, less the charges placed.
+    /// Only the tutorial reads it; the level itself never runs out.
+    /// </summary>
+    public int BombsLeft { get; private set; }
+
     protected override void Start()
     {
         SetBombOrdersAtStart();
@@ -157,6 +163,7 @@ public sealed partial class PanelControl : Component
         {
             bombCount = root.Buildings[selection.SelectedBuildingIndex].BOMB_COUNT;
         }
+        BombsLeft = bombCount;
         targetBombCountLabel?.Content = Number(bombCount);
     }
 
