@@ -50,13 +50,14 @@ public sealed class NextLevelTests
     }
 
     [Fact]
-    public void Declining_the_offer_goes_on_to_the_next_building_and_keeps_the_landmark_offered()
+    public void Tapping_later_on_the_offer_goes_on_to_the_next_building_and_keeps_the_landmark_offered()
     {
         using var level = GameSceneFixture.Ordinary(10, () => PlayerDataControl.Instance.SetCurrentOrdinaryBuildIndex(4));
         level.Game.NextLevel();
         level.Host.Step();
-        var offer = level.Game.panelOffer!;
-        offer.Decline();
+        var later = level.Game.panelOffer!.GameObject.GetComponentsInChildren<Button>().Single(b => b.Name == "Button Decline");
+        Assert.Same(later.GameObject, Ui.Raycast(GameSceneFixture.CentreOf(later)));
+        level.Tap(later);
         level.Host.Step();
 
         Assert.Equal(SceneIndex.LOADING, SceneManager.ActiveScene.BuildIndex);
