@@ -47,7 +47,10 @@ public sealed class WindowSmokeTests : IDisposable
         var distances = boxes.Select(b => Distance(Sample(frame, camera, b), Fog)).ToArray();
         Assert.True(distances[0] > distances[1] && distances[1] > distances[2] && distances[2] > distances[3],
             $"fog distances {string.Join(", ", distances)}");
-        Assert.True(distances[3] < 0.15f, "the farthest box should be almost fog");
+        // Far off, it melts into the sky just above it rather than standing as a flat fog-coloured slab.
+        var skyAbove = Sample(frame, camera, boxes[3] + new Vector3(0f, 2.5f, 0f));
+        var farthest = Sample(frame, camera, boxes[3]);
+        Assert.True(Distance(farthest, skyAbove) < 0.08f && Distance(skyAbove, Fog) > 0.05f, $"far box {farthest} against the sky {skyAbove}");
 
         // Two wall pieces authored 2 cm apart, open sky behind: the wall reads solid across the clearance.
         var s = camera.WorldToScreenPoint(seam);

@@ -47,12 +47,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (camera == null)
             return;
         var view = camera.View with { ScreenWidth = width, ScreenHeight = height };
-        if (camera.ClearFlags == CameraClearFlags.Skybox && RenderSettings.Skybox is { } skybox)
+        var skybox = camera.ClearFlags == CameraClearFlags.Skybox ? RenderSettings.Skybox : null;
+        if (skybox != null)
             DrawSky(view, skybox, width, height);
 
         Collect(view);
-        SetSceneUniforms(lit.Shader, view);
-        SetSceneUniforms(sprite.Shader, view);
+        SetSceneUniforms(lit.Shader, view, skybox);
+        SetSceneUniforms(sprite.Shader, view, skybox);
 
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.ProjectionMatrix));
@@ -197,15 +198,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Set(sky, "cameraUp", view.Up);
         Set(sky, "cameraForward", view.Forward);
         Set(sky, "tanHalfFov", new Vector2(tan * view.Aspect, tan));
-        Set(sky, "skyColor", Rgb(skybox.GetColor(Material.SkyColorProperty)));
-        Set(sky, "horizonColor", Rgb(skybox.GetColor(Material.HorizonColorProperty)));
-        Set(sky, "groundColor", Rgb(skybox.GetColor(Material.GroundColorProperty)));
+        SetSkyColors(sky, skybox);
         Raylib.BeginShaderMode(sky);
         Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
     }
 
-    private static void SetSceneUniforms(Shader shader, in CameraView view)
+    private static void SetSkyColors(Shader shader, Material skybox)
+    {
+        Set(shader, "skyColor", Rgb(skybox.GetColor(Material.SkyColorProperty)));
+        Set(shader, "horizonColor", Rgb(skybox.GetColor(Material.HorizonColorProperty)));
+        Set(shader, "groundColor", Rgb(skybox.GetColor(Material.GroundColorProperty)));
+    }
+
+    private static void SetSceneUniforms(Shader shader, in CameraView view, Material? skybox)
     {
         var light = Light.Brightest;
         Set(shader, "cameraPosition", view.Position);
@@ -228,6 +234,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Set(shader, "fogDensity", RenderSettings.FogDensity);
         Set(shader, "fogStart", RenderSettings.FogStartDistance);
         Set(shader, "fogEnd", RenderSettings.FogEndDistance);
+        SetInt(shader, "fogFromSky", skybox != null ? 1 : 0);
+        if (skybox != null)
+            SetSkyColors(shader, skybox);
     }
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);

@@ -6,18 +6,39 @@ namespace Tamberlyn.Engine;
 /// </summary>
 internal static class SceneShaders
 {
-    private const string FogFunction = """
+    // The gradient sky's colour along a view direction; shared by the sky and by the fog that melts into it.
+    private const string SkyGradient = """
+        uniform vec3 skyColor;
+        uniform vec3 horizonColor;
+        uniform vec3 groundColor;
+        vec3 skyAlong(vec3 dir)
+        {
+            float h = dir.y;
+            return h >= 0.0 ? mix(horizonColor, skyColor, pow(h, 0.6)) : mix(horizonColor, groundColor, pow(-h, 0.4));
+        }
+        """;
+
+    // With a gradient sky drawn behind, fog fades each fragment towards the sky seen in its direction rather than
+    // one flat colour, so a distant tower sinks into the sky instead of standing as a pale slab in front of it.
+    private const string FogFunction = SkyGradient + """
+
         uniform int fogMode;
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform float fogStart;
         uniform float fogEnd;
+        uniform int fogFromSky;
         float fogFactor(float d)
         {
             if (fogMode == 1) return clamp((fogEnd - d) / max(fogEnd - fogStart, 0.0001), 0.0, 1.0);
             if (fogMode == 2) return exp(-fogDensity * d);
             if (fogMode == 3) { float x = fogDensity * d; return exp(-x * x); }
             return 1.0;
+        }
+        vec3 fogged(vec3 color, float d, vec3 view)
+        {
+            vec3 target = fogFromSky == 1 ? skyAlong(normalize(view)) : fogColor;
+            return mix(target, color, fogFactor(d));
         }
         """;
 
@@ -36,6 +57,7 @@ internal static class SceneShaders
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out float fragDepth;
+        out vec3 fragView;
         void main()
         {
             mat4 m = instanceTransform;
@@ -53,7 +75,8 @@ internal static class SceneShaders
                 vec3 along = wall ? normalize(cross(vec3(0.0, 1.0, 0.0), n)) : vec3(1.0, 0.0, 0.0);
                 fragTexCoord = vec2(dot(p, along) / textureScale.x, -(wall ? p.y : p.z) / textureScale.y);
             }
-            fragDepth = dot(world.xyz - cameraPosition, cameraForward);
+            fragView = world.xyz - cameraPosition;
+            fragDepth = dot(fragView, cameraForward);
             gl_Position = mvp * world;
         }
         """;
@@ -64,6 +87,7 @@ internal static class SceneShaders
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in float fragDepth;
+        in vec3 fragView;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
@@ -87,7 +111,7 @@ internal static class SceneShaders
                 ambient = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
             float diffuse = max(dot(n, -lightDirection), 0.0);
             vec3 color = base.rgb * (ambient + lightColor * diffuse) + emission * texel.a;
-            finalColor = vec4(mix(fogColor, color, fogFactor(fragDepth)), base.a);
+            finalColor = vec4(fogged(color, fragDepth, fragView), base.a);
         }
         """;
 
@@ -97,6 +121,7 @@ internal static class SceneShaders
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in float fragDepth;
+        in vec3 fragView;
         out vec4 finalColor;
         """ + FogFunction + """
 
@@ -105,7 +130,7 @@ internal static class SceneShaders
             float r = length(fragTexCoord - vec2(0.5)) * 2.0;
             float alpha = fragColor.a * (1.0 - smoothstep(0.35, 1.0, r));
             if (alpha < 0.01) discard;
-            finalColor = vec4(mix(fogColor, fragColor.rgb, fogFactor(fragDepth)), alpha);
+            finalColor = vec4(fogged(fragColor.rgb, fragDepth, fragView), alpha);
         }
         """;
 
@@ -117,17 +142,14 @@ internal static class SceneShaders
         uniform vec3 cameraUp;
         uniform vec3 cameraForward;
         uniform vec2 tanHalfFov;
-        uniform vec3 skyColor;
-        uniform vec3 horizonColor;
-        uniform vec3 groundColor;
         out vec4 finalColor;
+        """ + SkyGradient + """
+
         void main()
         {
             vec2 ndc = gl_FragCoord.xy / screenSize * 2.0 - 1.0;
             vec3 dir = normalize(cameraForward + cameraRight * ndc.x * tanHalfFov.x + cameraUp * ndc.y * tanHalfFov.y);
-            float h = dir.y;
-            vec3 c = h >= 0.0 ? mix(horizonColor, skyColor, pow(h, 0.6)) : mix(horizonColor, groundColor, pow(-h, 0.4));
-            finalColor = vec4(c, 1.0);
+            finalColor = vec4(skyAlong(dir), 1.0);
         }
         """;
 }
