@@ -5,7 +5,8 @@ namespace Tamberlyn.App;
 
 /// <summary>
 /// The sun of a level, made from its environment record, which names no light of its own: bright scenes get a
-/// strong sun standing high, dim ones (night, storm) a weak low light; the colour leans towards the fog's, so a
+/// sun standing high, dim ones (night, storm) a weak low light. Even by day it stays moderate (about 0.7), since the
+/// ambient light already brightens every face and a stronger sun washes pale facades out to white; the colour leans towards the fog's, so a
 /// sunset haze gives a warm sun and a night haze a cold moon. It shines from over the camera's left shoulder,
 /// so the facades the player looks at are lit and the sides facing right fall into shade.
 /// </summary>
@@ -17,6 +18,9 @@ public readonly record struct SunLook(Color Color, float Intensity, Quaternion R
     public const float LowestElevationDegrees = 20f;
     public const float HighestElevationDegrees = 52f;
 
+    public const float WeakestIntensity = 0.25f;
+    public const float StrongestIntensity = 0.75f;
+
     private static readonly Color White = new(1f, 0.96f, 0.88f);
 
     public Vector3 Direction => Vector3.Transform(Vector3.UnitZ, Rotation);
@@ -25,7 +29,7 @@ public readonly record struct SunLook(Color Color, float Intensity, Quaternion R
     {
         var brightness = Luminance(ambient) * ambientIntensity;
         var color = Color.Lerp(White, Normalised(fog), 0.4f) with { A = 1f };
-        var intensity = Math.Clamp(brightness * 1.5f, 0.25f, 1.15f);
+        var intensity = Math.Clamp(brightness * 0.95f, WeakestIntensity, StrongestIntensity);
         var height = Math.Clamp((brightness - 0.2f) / 0.55f, 0f, 1f);
         var elevation = LowestElevationDegrees + (HighestElevationDegrees - LowestElevationDegrees) * height;
         var rotation = Quaternion.CreateFromYawPitchRoll(AzimuthDegrees * MathUtil.Deg2Rad, elevation * MathUtil.Deg2Rad, 0f);

@@ -186,8 +186,8 @@ public sealed class EnvironmentLightsTests : PresentationHost
 
         Assert.Same(sun, control.sun);
         Assert.Single(EngineObject.FindObjectsOfType<Light>());
-        Assert.InRange(dayIntensity, 0.9f, 1.15f);
-        Assert.InRange(sun.Intensity, 0.25f, 0.4f);
+        Assert.InRange(dayIntensity, 0.6f, SunLook.StrongestIntensity);
+        Assert.InRange(sun.Intensity, SunLook.WeakestIntensity, 0.3f);
         Assert.True(dayDirection.Y < sun.Direction.Y, "the day sun stands higher");
         // Down and away from the camera, which looks along +Z: the facades it sees are lit.
         Assert.All(new[] { dayDirection, sun.Direction }, d => Assert.True(d.Y < 0f && d.Z > 0f, d.ToString()));

@@ -23,7 +23,7 @@ public sealed class GameSceneEnvironmentTests
         Assert.Same(control.skybox_mat, RenderSettings.Skybox);
         Assert.Single(SceneManager.ActiveScene.RootObjects, o => o.Name == "TRAINING BLOCK ENV");
         Assert.Single(EngineObject.FindObjectsOfType<Light>());
-        Assert.True(control.sun!.Intensity > 0.9f);
+        Assert.InRange(control.sun!.Intensity, 0.6f, 0.75f);
         Assert.Equal(["c_reach_level1", "start_level_1"], level.Analytics.EventNames.Where(n => n.Contains("level")).Order());
         Assert.Equal(0, level.Scene.PopupController.currentLevel);
         Assert.DoesNotContain(level.Logs.Errors, e => e.Contains("surroundings", StringComparison.Ordinal) || e == "File not found!");
