@@ -5,7 +5,8 @@ namespace Tamberlyn.App;
 /// <summary>
 /// What the command line asked for. Shared by players and tests:
 /// <c>--data-dir PATH</c>, <c>--lang CODE</c>, <c>--tablet</c>, <c>--window WxH</c>, <c>--level N</c>,
-/// <c>--landmark CITY:SLOT</c>, <c>--seed N</c>, <c>--verbose</c>, and the headless command <c>simulate</c>.
+/// <c>--landmark CITY:SLOT</c>, <c>--seed N</c>, <c>--verbose</c>, and the headless command <c>simulate</c> with
+/// <c>--charges none|reference|all</c> and <c>--seconds S</c>.
 /// </summary>
 public sealed record LaunchOptions
 {
@@ -30,7 +31,16 @@ public sealed record LaunchOptions
     /// <summary>Run headless and print the result as JSON instead of opening a window.</summary>
     public bool Simulate { get; init; }
 
+    /// <summary>The charges of a simulated level.</summary>
+    public ChargePlan Charges { get; init; } = ChargePlan.All;
+
+    /// <summary>Seconds of physics after a simulated detonation; null for the level's demolition time.</summary>
+    public float? Seconds { get; init; }
+
     public bool ShowHelp { get; init; }
+
+    /// <summary>The longest run "--seconds" accepts.</summary>
+    public const float MaxSeconds = 600f;
 
     public const string Usage = """
         Usage: Tamberlyn [simulate] [options]
@@ -43,6 +53,9 @@ public sealed record LaunchOptions
           --seed N               seed of the game's randomness
           --verbose              log diagnostics
           simulate               play the chosen level headless and print the result as JSON
+            --charges PLAN       none (released without a charge), reference (the building's reference
+                                 placement) or all (every site, order 1; the default)
+            --seconds S          run the physics S seconds after the detonation instead of the demolition time
         """;
 
     /// <summary>Parses the arguments; a malformed one gives an error text and no options.</summary>
@@ -50,9 +63,11 @@ public sealed record LaunchOptions
     {
         error = null;
         var options = new LaunchOptions();
+        var simulationOnly = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
+            simulationOnly |= arg is "--charges" or "--seconds";
             string Value()
             {
                 if (i + 1 >= args.Count)
@@ -72,6 +87,8 @@ public sealed record LaunchOptions
                     "--landmark" => options with { Landmark = ParseLandmark(Value()) },
                     "--seed" => options with { Seed = ParseInt(Value(), int.MinValue, int.MaxValue) },
                     "--verbose" => options with { Verbose = true },
+                    "--charges" => options with { Charges = ParseCharges(Value()) },
+                    "--seconds" => options with { Seconds = ParseSeconds(Value()) },
                     "--help" or "-h" => options with { ShowHelp = true },
                     _ => throw new FormatException($"Unknown option '{arg}'."),
                 };
@@ -87,7 +104,27 @@ public sealed record LaunchOptions
             error = "Choose either --level or --landmark, not both.";
             return null;
         }
+        if (simulationOnly && !options.Simulate)
+        {
+            error = "--charges and --seconds only go with simulate.";
+            return null;
+        }
         return options;
+    }
+
+    private static ChargePlan ParseCharges(string text) => text switch
+    {
+        "none" => ChargePlan.None,
+        "reference" => ChargePlan.Reference,
+        "all" => ChargePlan.All,
+        _ => throw new FormatException($"--charges '{text}' is not none, reference or all."),
+    };
+
+    private static float ParseSeconds(string text)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !(value > 0f) || value > MaxSeconds)
+            throw new FormatException($"--seconds '{text}' is not a number of seconds above 0 and up to {MaxSeconds.ToString(CultureInfo.InvariantCulture)}.");
+        return value;
     }
 
     private static (int, int) ParseSize(string text)

@@ -3,20 +3,26 @@ using System.Text.Json.Nodes;
 using Tamberlyn.Data;
 using Tamberlyn.Engine;
 using Tamberlyn.Level;
+using Tamberlyn.Results;
 using Tamberlyn.Scenes;
 
 namespace Tamberlyn.App;
 
 /// <summary>
 /// "simulate": the chosen level (the first building when none was chosen) played headless on the reproducible
-/// clock, as a player would through the HUD: placement opened, a charge on every bomb site in order 1, placement
-/// closed, detonate. The verdict is printed as one JSON object; the exit code is 0 for a success, 1 for a failure
-/// or no verdict, 2 when the level cannot be played.
+/// clock with the physics in its deterministic mode, so that a command prints the same result every time (the
+/// step timings aside). The level opens and settles, the plan's charges go on through the HUD, the HUD detonates
+/// (with no charge the level controller releases the building itself, as a detonation without charges does), and
+/// the physics runs for the level's demolition time or the seconds asked for. One JSON object is printed; the
+/// exit code is 0 for a success, 1 for a failure or no verdict, 2 when the level cannot be played.
 /// </summary>
 public static class Simulation
 {
-    /// <summary>Longer than the longest demolition time and its watch.</summary>
-    public const float MaxSeconds = 45f;
+    /// <summary>A player sees the level some seconds before detonating; the ground check runs in that time.</summary>
+    public const float SetUpSeconds = StartControl.WaitTime + 0.5f;
+
+    /// <summary>The watch's verdict falls due at the end of the demolition time; this much longer catches it.</summary>
+    public const float VerdictSlackSeconds = 1f;
 
     /// <summary>Without "--data-dir" the run gets a data folder of its own, so that it never touches the player's saves.</summary>
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
@@ -57,44 +63,110 @@ public static class Simulation
             errors.WriteLine("The level could not be built.");
             return 2;
         }
+        var game = scene.GameControl;
+        // A landmark opens with its info panel; closing it brings up the HUD.
+        if (!game.isOrdinaryBuilding)
+            scene.Hud.PanelLandmarkInfo.Hide();
+        host.RunFor(SetUpSeconds);
 
-        var panel = scene.Hud.PanelControl;
-        var sites = scene.Hud.PanelButtonInputPoints;
-        panel.ButtonSetLockUnlockClick();
-        foreach (var site in sites.buttonInputPoints)
-            sites.ButtonClick(site);
-        panel.ButtonSetLockUnlockClick();
-        panel.Destroy();
-        var start = Time.TimeAsDouble;
-        var ending = scene.GameControl.panelLevelEnding;
-        var frames = 0;
-        while (!Decided(ending) && Time.TimeAsDouble - start < MaxSeconds)
+        var charges = ChargePlacement.Place(options.Charges, scene.Hud, building);
+        var bottom = building.Transform.Position.Y;
+        var top = building.TopPiece?.Transform.Position.Y ?? bottom;
+        var successHeight = bottom + (top - bottom) * (HeightSuccessPercent() / 100f);
+        var watch = new BodyWatch(building);
+        bool detonated;
+        if (options.Charges == ChargePlan.None)
         {
-            host.Step();
-            frames++;
+            // The HUD refuses to detonate without a charge; the level controller's detonation still releases the building.
+            game.DestroyBuild();
+            detonated = true;
+        }
+        else
+        {
+            scene.Hud.PanelControl.Destroy();
+            detonated = scene.Hud.PanelControl.isDestroyed;
         }
 
+        // The watch lasts what the level timer holds at the detonation: the level's demolition time.
+        var demolitionSeconds = scene.Timer.timeRemaining;
+        var runSeconds = options.Seconds ?? demolitionSeconds;
+        var verdictDue = detonated && runSeconds >= demolitionSeconds;
+        var sliders = scene.Hud.PanelDestroySliders;
+        var ending = game.panelLevelEnding;
+        var steps = new StepTimes();
+        var start = Time.TimeAsDouble;
+        var frames = 0;
+        double? fellAt = null;
+        double Elapsed() => Time.TimeAsDouble - start;
+        while (Elapsed() < runSeconds - 1e-6
+               || (verdictDue && !Decided(ending) && Elapsed() < demolitionSeconds + VerdictSlackSeconds))
+        {
+            var stepsBefore = Physics.StepCount;
+            host.Step();
+            frames++;
+            // The headless clock runs one physics step per frame.
+            if (Physics.StepCount > stepsBefore)
+                steps.Add(Physics.LastStepMilliseconds);
+            watch.Observe(Elapsed());
+            if (fellAt == null && detonated && sliders.HeightCurrent < successHeight)
+                fellAt = Elapsed();
+        }
+
+        var (moving, fastest) = watch.Motion();
         var success = ending?.backgroundComplete?.ActiveSelf == true;
-        var game = scene.GameControl;
         var result = new JsonObject
         {
             ["level"] = LevelName(),
-            ["charges"] = sites.buttonInputPoints.Count(b => b.IsBombPlaced),
+            ["plan"] = options.Charges.ToString().ToLowerInvariant(),
             ["pieces"] = building.TotalPieceCount,
+            ["controlPoints"] = building.controlPoints.Count,
+            ["sites"] = building.inputPoints.Count,
+            ["charges"] = charges.Count,
+            ["placement"] = new JsonArray([.. charges.Select(c => (JsonNode)new JsonObject { ["site"] = c.Site, ["order"] = c.Order })]),
+            ["detonated"] = detonated,
+            ["seconds"] = Math.Round(Elapsed(), 2),
+            ["frames"] = frames,
+            ["maxHeight"] = Round(game.heightControl?.maxHeight ?? 0f),
+            ["yukseklik"] = Round(game.heightControl?.yukseklik ?? 0f),
+            ["DropPercent"] = Round(sliders.DropPercent),
+            ["successHeight"] = Round(successHeight),
+            ["fell"] = fellAt != null,
+            ["fellAtSeconds"] = fellAt is { } at ? Math.Round(at, 2) : null,
             ["decided"] = Decided(ending),
             ["success"] = success,
             ["stars"] = game.earnedStar,
-            ["heightPercent"] = Math.Round(game.heightControl?.yukseklik ?? 0f, 1),
-            ["dropPercent"] = Math.Round(scene.Hud.PanelDestroySliders.DropPercent, 1),
-            ["seconds"] = Math.Round(Time.TimeAsDouble - start, 2),
-            ["frames"] = frames,
+            ["atRest"] = moving == 0,
+            ["moving"] = moving,
+            ["fastestSpeed"] = Round(fastest),
+            ["safe"] = watch.Safe,
+            ["outOfWorld"] = watch.OutOfWorld,
+            ["nonFinite"] = watch.NonFinite,
+            ["firstEscape"] = watch.FirstEscape,
+            ["stepMs"] = new JsonObject
+            {
+                ["median"] = Math.Round(steps.Median, 3),
+                ["p95"] = Math.Round(steps.P95, 3),
+                ["max"] = Math.Round(steps.Max, 3),
+                ["steps"] = steps.Count,
+            },
         };
         output.WriteLine(result.ToJsonString());
         return success ? 0 : 1;
     }
 
-    private static bool Decided(Results.PanelLevelEnding? ending) =>
+    private static double Round(float value) => Math.Round(value, 3);
+
+    private static bool Decided(PanelLevelEnding? ending) =>
         ending?.backgroundComplete?.ActiveSelf == true || ending?.backgroundFailed?.ActiveSelf == true;
+
+    private static int HeightSuccessPercent()
+    {
+        var selection = PlayerDataControl.Instance;
+        var root = GameData.Instance.Root;
+        return selection.SelectedBuildingType == BuildingType.LANDMARK
+            ? root.Landmarks[selection.FlatLandmarkIndex].HEIGHT_SUCCESS
+            : root.Buildings[selection.SelectedBuildingIndex].HEIGHT_SUCCESS;
+    }
 
     private static string LevelName()
     {

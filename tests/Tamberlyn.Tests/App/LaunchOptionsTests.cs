@@ -17,6 +17,27 @@ public sealed class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData("simulate", ChargePlan.All, null)]
+    [InlineData("simulate --charges none", ChargePlan.None, null)]
+    [InlineData("simulate --charges reference --seconds 3.5", ChargePlan.Reference, 3.5f)]
+    [InlineData("--seconds 600 simulate --charges all", ChargePlan.All, 600f)]
+    public void A_simulation_takes_its_charges_and_seconds(string line, ChargePlan charges, float? seconds)
+    {
+        var o = LaunchOptions.Parse(line.Split(' '), out var error);
+        Assert.Null(error);
+        Assert.Equal((charges, seconds), (o!.Charges, o.Seconds));
+    }
+
+    [Theory]
+    [InlineData("simulate --charges some", "none, reference or all")]
+    [InlineData("simulate --charges", "needs a value")]
+    [InlineData("simulate --seconds 0", "above 0")]
+    [InlineData("simulate --seconds -2", "above 0")]
+    [InlineData("simulate --seconds 601", "up to 600")]
+    [InlineData("simulate --seconds NaN", "above 0")]
+    [InlineData("simulate --seconds 1,5", "above 0")]
+    [InlineData("--charges none --level 3", "only go with simulate")]
+    [InlineData("--seconds 5", "only go with simulate")]
     [InlineData("--window 540", "WIDTHxHEIGHT")]
     [InlineData("--window 10x10", "from 160")]
     [InlineData("--level -1", "from 0")]
