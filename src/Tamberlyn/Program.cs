@@ -6,5 +6,7 @@ namespace Tamberlyn;
 public static class Program
 {
     public static int Main(string[] args) =>
-        DataCommands.Handles(args) ? DataCommands.Run(args, Console.Out) : GameApp.Run(args, Console.Out, Console.Error);
+        DataCommands.Handles(args) ? DataCommands.Run(args, Console.Out)
+        : ContentCheck.Handles(args) ? ContentCheck.Run(args, Console.Out, Console.Error)
+        : GameApp.Run(args, Console.Out, Console.Error);
 }
