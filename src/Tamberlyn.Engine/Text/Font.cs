@@ -27,23 +27,31 @@ public sealed class Font
 
     internal int Id { get; }
 
+    /// <summary>Whether this font itself has a glyph for the character (see <see cref="FontFallback"/> for the rest).</summary>
+    internal bool HasGlyph(int codepoint) => GlyphMetrics.For(this, GlyphProbeSize).Has(codepoint);
+
+    private const int GlyphProbeSize = 16;
+
     /// <summary>Pixel sizes are rounded to whole pixels so each size gets one crisp atlas.</summary>
     public static int PixelSize(float size) => Math.Clamp((int)MathF.Round(size), 4, 512);
 
     public static string Normalize(string text) => text.IsNormalized(NormalizationForm.FormC) ? text : text.Normalize(NormalizationForm.FormC);
 
-    /// <summary>Width of the widest line and height of all lines (one line = <paramref name="size"/> pixels), in pixels.</summary>
+    /// <summary>
+    /// Width of the widest line and height of all lines (one line = <paramref name="size"/> pixels), in pixels; each
+    /// character measured in the font that draws it.
+    /// </summary>
     public Vector2 MeasureText(string text, float size)
     {
         ArgumentNullException.ThrowIfNull(text);
-        var metrics = GlyphMetrics.For(this, PixelSize(size));
+        var pixels = PixelSize(size);
         var lines = Normalize(text).Split('\n');
         var width = 0f;
         foreach (var line in lines)
         {
             var w = 0f;
             foreach (var rune in line.EnumerateRunes())
-                w += metrics.Advance(rune.Value);
+                w += GlyphMetrics.For(Fonts.Fallback.For(this, rune.Value), pixels).Advance(rune.Value);
             width = MathF.Max(width, w);
         }
         return new Vector2(width, lines.Length * PixelSize(size));

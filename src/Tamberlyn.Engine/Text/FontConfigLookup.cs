@@ -1,12 +1,29 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Tamberlyn.Engine;
 
-/// <summary>Asks fontconfig for an installed font that covers a language; none when fontconfig is absent or has none.</summary>
+/// <summary>Asks fontconfig for an installed font that covers a language or a character; none when fontconfig is absent or has none.</summary>
 internal static class FontConfigLookup
 {
     public static (string File, int Index)? Find(string language, string program = "fc-match")
+    {
+        var output = Match("sans-serif:lang=" + language, program);
+        return output == null ? null : Parse(output, language);
+    }
+
+    /// <summary>fontconfig's best font for a character; whether it really has the glyph is for the caller to check.</summary>
+    public static (string File, int Index)? FindCharacter(int codepoint)
+    {
+        var output = Match("sans-serif:charset=" + codepoint.ToString("x", CultureInfo.InvariantCulture), "fc-match");
+        var parts = output?.Trim().Split('|');
+        if (parts == null || parts.Length < 2 || parts[0].Length == 0 || !int.TryParse(parts[1], out var index))
+            return null;
+        return File.Exists(parts[0]) ? (parts[0], index) : null;
+    }
+
+    private static string? Match(string pattern, string program)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -16,16 +33,14 @@ internal static class FontConfigLookup
         };
         start.ArgumentList.Add("-f");
         start.ArgumentList.Add("%{file}|%{index}|%{lang}");
-        start.ArgumentList.Add("sans-serif:lang=" + language);
+        start.ArgumentList.Add(pattern);
         try
         {
             using var process = Process.Start(start);
             if (process == null)
                 return null;
             var output = process.StandardOutput.ReadToEnd();
-            if (!process.WaitForExit(5000) || process.ExitCode != 0)
-                return null;
-            return Parse(output, language);
+            return process.WaitForExit(5000) && process.ExitCode == 0 ? output : null;
         }
         catch (Win32Exception)
         {

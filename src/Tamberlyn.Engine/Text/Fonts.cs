@@ -24,6 +24,9 @@ public static class Fonts
 
     public static Font DefaultBold => DefaultBoldFont.Value;
 
+    /// <summary>Where characters come from that a text's font lacks: the default font, then fonts fontconfig finds.</summary>
+    internal static FontFallback Fallback { get; } = new(FontConfigLookup.FindCharacter);
+
     /// <summary>The font of an asset name; unknown names and missing system fonts give the default font.</summary>
     public static Font Get(string name) => Get(name, FontConfigLookup.Find);
 

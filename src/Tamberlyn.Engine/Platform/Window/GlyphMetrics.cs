@@ -14,6 +14,7 @@ internal sealed unsafe class GlyphMetrics
     private readonly Font font;
     private readonly int size;
     private readonly Dictionary<int, float> advances = [];
+    private readonly HashSet<int> missing = [];
 
     private GlyphMetrics(Font font, int size)
     {
@@ -46,6 +47,17 @@ internal sealed unsafe class GlyphMetrics
         }
     }
 
+    /// <summary>Whether the font has a glyph for the character (a space always counts).</summary>
+    public bool Has(int codepoint)
+    {
+        lock (Gate)
+        {
+            if (!advances.ContainsKey(codepoint))
+                Load([codepoint]);
+            return !missing.Contains(codepoint);
+        }
+    }
+
     private void Load(IEnumerable<int> codepoints)
     {
         var list = codepoints.Where(c => !advances.ContainsKey(c)).Distinct().ToArray();
@@ -58,7 +70,10 @@ internal sealed unsafe class GlyphMetrics
             if (glyphs == null)
             {
                 foreach (var c in list)
+                {
                     advances[c] = size * 0.5f;
+                    missing.Add(c);
+                }
                 return;
             }
             var fallback = advances.GetValueOrDefault('?', size * 0.5f);
@@ -66,8 +81,10 @@ internal sealed unsafe class GlyphMetrics
             {
                 var g = glyphs[i];
                 // The rasteriser reports a missing glyph as an empty image with no advance.
-                var missing = g.AdvanceX == 0 && g.Image.Width == 0 && list[i] != ' ';
-                advances[list[i]] = missing ? fallback : g.AdvanceX != 0 ? g.AdvanceX : g.Image.Width;
+                var absent = g.AdvanceX == 0 && g.Image.Width == 0 && list[i] != ' ';
+                if (absent)
+                    missing.Add(list[i]);
+                advances[list[i]] = absent ? fallback : g.AdvanceX != 0 ? g.AdvanceX : g.Image.Width;
             }
             Raylib.UnloadFontData(glyphs, list.Length);
         }

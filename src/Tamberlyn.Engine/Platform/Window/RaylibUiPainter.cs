@@ -24,12 +24,15 @@ internal sealed class RaylibUiPainter(GpuTextureCache textures, FontAtlasCache f
     {
         if (string.IsNullOrEmpty(text))
             return;
-        var font = FontOf(style);
         var size = Font.PixelSize(style.Size);
-        var normalized = Font.Normalize(text);
-        var atlas = fonts.Get(font, size, normalized);
-        Raylib.DrawTextEx(atlas, normalized, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), size, style.Spacing,
-            color.ToRaylib());
+        var at = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
+        // One draw per font: raylib lays out a string in a single font, and the advance between pieces is the
+        // measured width plus the spacing raylib puts after every character.
+        foreach (var (font, run) in Fonts.Fallback.Runs(FontOf(style), Font.Normalize(text)))
+        {
+            Raylib.DrawTextEx(fonts.Get(font, size, run), run, at, size, style.Spacing, color.ToRaylib());
+            at.X += font.MeasureText(run, size).X + style.Spacing * run.EnumerateRunes().Count();
+        }
     }
 
     public float MeasureText(string text, TextStyle style)
