@@ -98,7 +98,8 @@ public static partial class ResultScreens
         var screen = Group(parent, "Background Failed");
         Backdrop(screen, Dim.A);
         ending.backgroundFailed = screen;
-        var card = Card(screen.Transform, "Card", new Vector2(940f, 1060f), new Vector2(0f, 0f));
+        // Raised to cover the countdown, which stays on the HUD behind it.
+        var card = Card(screen.Transform, "Card", new Vector2(940f, 1060f), new Vector2(0f, -90f));
         card.AddComponent<FailedTabletScreenControl>();
         ending.titleFailedLabel = Label(Box(card.Transform, "Title", TopCentre, new Vector2(0f, 50f), new Vector2(860f, 110f)), "", 80f,
             HudPalette.Red, key: "Result Failed");
