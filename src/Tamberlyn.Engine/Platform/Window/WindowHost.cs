@@ -6,6 +6,7 @@ namespace Tamberlyn.Engine;
 /// The frame loop in a desktop window: title "Tamberlyn", portrait 9:16 sized to the monitor unless
 /// "--window WxH" says otherwise, resizable, 60 frames a second. F11 toggles fullscreen and F2 saves a
 /// screenshot into the screenshot folder; Escape reaches the game as its back key instead of closing the window.
+/// With diagnostics on, the frame pace is logged once a second (see <see cref="FramePace"/>).
 /// Sound goes to the audio device, or is recorded silently when there is none.
 /// </summary>
 public sealed class WindowHost : EngineHost
@@ -16,6 +17,7 @@ public sealed class WindowHost : EngineHost
     private readonly WindowOptions windowOptions;
     private readonly SceneRenderer renderer;
     private readonly RaylibUiPainter uiPainter;
+    private readonly FramePace pace = new();
     private bool screenshotRequested;
     private bool captureRequested;
     private FrameCapture? capture;
@@ -69,7 +71,11 @@ public sealed class WindowHost : EngineHost
         // Layout measures text during the frame, so the UI must measure with the painter that will draw it.
         if (UiSystem.Current is { } ui)
             ui.Painter = uiPainter;
-        RunFrame(Raylib.GetFrameTime(), Raylib.GetTime());
+        var interval = Raylib.GetFrameTime();
+        var now = Raylib.GetTime();
+        if (Log.Verbose && pace.Add(interval, now) is { } report)
+            Log.Info(report);
+        RunFrame(interval, now);
     }
 
     /// <summary>Runs one frame and returns its pixels as drawn.</summary>

@@ -1,0 +1,47 @@
+using System.Globalization;
+using System.Text;
+
+namespace Tamberlyn.Engine;
+
+/// <summary>
+/// How the window kept pace: frame intervals gathered over a second, then reported as one info line (frames,
+/// median, 95th percentile, longest, and every interval in milliseconds, so any stretch of play can be worked
+/// out afterwards). The window only feeds it when diagnostics are on.
+/// </summary>
+internal sealed class FramePace
+{
+    public const string Prefix = "Frame pace:";
+
+    private readonly List<float> intervals = [];
+    private double windowStart = double.NaN;
+
+    /// <summary>Adds one frame's interval (seconds) at time <paramref name="now"/>; returns the report when a second is complete.</summary>
+    public string? Add(float interval, double now)
+    {
+        if (double.IsNaN(windowStart))
+            windowStart = now - interval;
+        intervals.Add(interval);
+        if (now - windowStart < 1.0)
+            return null;
+        var report = Report();
+        intervals.Clear();
+        windowStart = now;
+        return report;
+    }
+
+    private string Report()
+    {
+        var ms = intervals.Select(i => i * 1000f).ToList();
+        var sorted = ms.Order().ToList();
+        var text = new StringBuilder(Prefix);
+        text.Append(CultureInfo.InvariantCulture,
+            $" {ms.Count} frames, median {Percentile(sorted, 0.5f):0.0} ms, p95 {Percentile(sorted, 0.95f):0.0} ms, longest {sorted[^1]:0.0} ms |");
+        foreach (var m in ms)
+            text.Append(CultureInfo.InvariantCulture, $" {m:0.0}");
+        return text.ToString();
+    }
+
+    // Nearest rank: the smallest interval that at least the share p of frames do not exceed.
+    internal static float Percentile(IReadOnlyList<float> sorted, float p) =>
+        sorted[Math.Clamp((int)MathF.Ceiling(p * sorted.Count) - 1, 0, sorted.Count - 1)];
+}

@@ -1,0 +1,32 @@
+namespace Tamberlyn.Engine.Tests.Rendering;
+
+public sealed class FramePaceTests
+{
+    [Fact]
+    public void A_report_comes_once_a_second_with_the_median_the_95th_percentile_and_every_interval()
+    {
+        var pace = new FramePace();
+        var reports = new List<string>();
+        var now = 0.0;
+        // 19 quick frames and one long one, a 50 ms frame that ends the first second, then steady 30 ms frames.
+        for (var frame = 0; frame < 55; frame++)
+        {
+            var interval = frame < 20 ? (frame == 7 ? 0.1f : 0.045f) : frame == 20 ? 0.05f : 0.03f;
+            now += interval;
+            if (pace.Add(interval, now) is { } report)
+                reports.Add(report);
+        }
+
+        Assert.Equal(2, reports.Count);
+        Assert.StartsWith("Frame pace: 21 frames, median 45.0 ms, p95 50.0 ms, longest 100.0 ms |", reports[0]);
+        Assert.Equal(21, reports[0].Split('|')[1].Split(' ', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.StartsWith("Frame pace: 34 frames, median 30.0 ms, p95 30.0 ms, longest 30.0 ms |", reports[1]);
+    }
+
+    [Theory]
+    [InlineData(new float[] { 5f }, 0.95f, 5f)]
+    [InlineData(new float[] { 1f, 2f, 3f, 4f }, 0.5f, 2f)]
+    [InlineData(new float[] { 1f, 2f, 3f, 4f, 5f, 6f, 7f, 8f, 9f, 10f, 11f, 12f, 13f, 14f, 15f, 16f, 17f, 18f, 19f, 20f }, 0.95f, 19f)]
+    public void Percentiles_take_the_nearest_rank(float[] sorted, float p, float expected) =>
+        Assert.Equal(expected, FramePace.Percentile(sorted, p));
+}
