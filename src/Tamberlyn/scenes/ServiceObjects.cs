@@ -16,8 +16,8 @@ public static class ServiceObjects
 {
     public static void Ensure()
     {
-        // Every sound is made in code; made side by side at the first start they cost the longest one, not the sum.
-        SoundBank.Warm(SoundBank.Names);
+        // The clips below are handed out at once and synthesized meanwhile, so the first frame does not wait for them.
+        SoundBank.WarmInBackground();
         if (SaveLoad.Instance == null)
             new GameObject(nameof(SaveLoad)).AddComponent<SaveLoad>();
         if (SoundControl.Instance == null)

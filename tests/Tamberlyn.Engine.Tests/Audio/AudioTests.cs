@@ -86,13 +86,60 @@ public class AudioTests : HostTest
         Assert.Equal(3, clip.FrameCount);
     }
 
+    [Fact]
+    public void A_clip_from_a_recipe_is_made_once_on_first_use_whichever_thread_asks()
+    {
+        var made = 0;
+        var clip = AudioClip.Create("late", () =>
+        {
+            Interlocked.Increment(ref made);
+            Thread.Sleep(20);
+            return new float[4410];
+        }, 1, 44100);
+        Assert.False(clip.IsLoaded);
+        Assert.Equal(0, made);
+
+        var lengths = new float[16];
+        Parallel.For(0, lengths.Length, i => lengths[i] = clip.Length);
+        Assert.Equal(1, made);
+        Assert.True(clip.IsLoaded);
+        Assert.All(lengths, l => Assert.Equal(0.1f, l, 4));
+
+        // Played before anything made it, it still sounds for its whole length.
+        var late = AudioClip.Create("later", () => new float[8820], 1, 44100);
+        var source = Source();
+        source.PlayOneShot(late);
+        Host.RunFor(0.15);
+        Assert.True(source.IsPlaying);
+        Host.RunFor(0.1);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void A_clip_keeps_its_own_copy_of_the_samples()
+    {
+        float[] samples = [0.5f, -0.5f];
+        var clip = AudioClip.Create("copy", samples, 1, 44100);
+        samples[0] = 1f;
+        Assert.True(clip.IsLoaded);
+        Assert.Equal([0.5f, -0.5f], clip.Samples);
+    }
+
     [Theory]
-    [InlineData(3, 44100, 3)]
-    [InlineData(1, 100, 3)]
-    [InlineData(2, 44100, 3)]
-    [InlineData(1, 44100, 0)]
-    public void Malformed_clips_are_refused(int channels, int frequency, int samples)
+    [InlineData(3, 44100, 3, true)]
+    [InlineData(1, 100, 3, true)]
+    [InlineData(2, 44100, 3, false)]
+    [InlineData(1, 44100, 0, false)]
+    public void Malformed_clips_are_refused(int channels, int frequency, int samples, bool badFormat)
     {
         Assert.ThrowsAny<ArgumentException>(() => AudioClip.Create("bad", new float[samples], channels, frequency));
+        // A recipe's format is checked when the clip is made, its samples when they are first needed.
+        if (badFormat)
+        {
+            Assert.ThrowsAny<ArgumentException>(() => AudioClip.Create("bad", () => new float[samples], channels, frequency));
+            return;
+        }
+        var clip = AudioClip.Create("bad", () => new float[samples], channels, frequency);
+        Assert.Throws<ArgumentException>(() => clip.Length);
     }
 }

@@ -94,6 +94,18 @@ public class SoundBankTests
     }
 
     [Fact]
+    public async Task Warming_makes_every_sound_in_the_background_the_same_as_made_alone()
+    {
+        var warming = SoundBank.WarmInBackground();
+        Assert.Same(warming, SoundBank.WarmInBackground());
+        // Made here while the warm-up makes the others side by side: no recipe may lean on shared state.
+        var alone = MusicSounds.Menu();
+        await warming.WaitAsync(TimeSpan.FromMinutes(2));
+        Assert.All(SoundBank.Names, n => Assert.True(SoundBank.Get(n).IsLoaded, $"{n} was not made"));
+        Assert.Equal(alone, SoundBank.Get(SoundNames.Music).Samples);
+    }
+
+    [Fact]
     public void Bomb_sets_differ_from_each_other()
     {
         var sets = Enumerable.Range(0, SoundNames.BombSetCount).Select(i => SoundBank.Get(SoundNames.Bomb(i))).ToArray();

@@ -4,14 +4,14 @@ using Tamberlyn.Engine;
 namespace Tamberlyn.Art;
 
 /// <summary>
-/// Every sound of the game, synthesized in code the first time it is asked for and kept for the rest of the run.
-/// Names are listed in <see cref="SoundNames"/>; an unknown name is a programming error and throws.
+/// Every sound of the game, synthesized in code the first time it is played (or warmed) and kept for the rest of the
+/// run. Names are listed in <see cref="SoundNames"/>; an unknown name is a programming error and throws.
 /// </summary>
 public static class SoundBank
 {
     private static readonly Dictionary<string, Func<float[]>> Recipes = BuildRecipes();
-    // One lazy value per name: different sounds are synthesized in parallel, each one only once.
-    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Cache = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, AudioClip> Cache = new(StringComparer.Ordinal);
+    private static readonly Lazy<Task> Warming = new(Warm);
 
     /// <summary>Every name <see cref="Get"/> knows.</summary>
     public static IReadOnlyCollection<string> Names => Recipes.Keys;
@@ -19,21 +19,36 @@ public static class SoundBank
     /// <summary>Loops (ambiences and music) are made to run seamlessly into their own start.</summary>
     public static bool IsLoop(string name) => name == SoundNames.Music || SoundNames.Ambiences.Contains(name);
 
+    /// <summary>The named clip at once; its samples are made when first needed. The same clip on every call.</summary>
     public static AudioClip Get(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
         if (!Recipes.TryGetValue(name, out var recipe))
             throw new KeyNotFoundException($"No sound is called '{name}'.");
-        return Cache.GetOrAdd(name, n => new Lazy<AudioClip>(() =>
+        return Cache.GetOrAdd(name, n => AudioClip.Create(n, () =>
         {
             // One-shots end on a short fade, so a tail cut by its buffer never clicks.
-            var samples = IsLoop(n) ? recipe() : Dsp.Fade(recipe(), 0.002f, 0.06f);
-            return AudioClip.Create(n, samples, 1, Dsp.Rate);
-        })).Value;
+            var samples = recipe();
+            return IsLoop(n) ? samples : Dsp.Fade(samples, 0.002f, 0.06f);
+        }, 1, Dsp.Rate));
     }
 
-    /// <summary>Synthesizes the named sounds on all cores, so a start-up waits for the longest of them rather than for all.</summary>
-    public static void Warm(IEnumerable<string> names) => Parallel.ForEach(names, name => Get(name));
+    /// <summary>
+    /// Synthesizes every sound in the background, the menu music first since the splash starts it, so the start-up and
+    /// the first frames go on while the sounds are made. A sound played before its turn is made by the thread that
+    /// plays it (or waited for when already under way): each is made once and is the same whoever makes it.
+    /// Starts once a run; later calls give the same task.
+    /// </summary>
+    public static Task WarmInBackground() => Warming.Value;
+
+    private static Task Warm()
+    {
+        string[] order = [SoundNames.Music, .. Names.Where(n => n != SoundNames.Music)];
+        // Two threads make them all in about the time the splash shows and leave the other cores to the start-up and the drawing.
+        var options = new ParallelOptions { MaxDegreeOfParallelism = 2 };
+        return Task.Run(() => Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), options,
+            name => Get(name).LoadAudioData()));
+    }
 
     private static Dictionary<string, Func<float[]>> BuildRecipes()
     {
@@ -71,36 +86,23 @@ public static class SoundBank
             [SoundNames.Bear] = AmbienceSounds.Forest,
             [SoundNames.Sea] = AmbienceSounds.Shore,
         };
-        for (var i = 1; i <= 4; i++)
-        {
-            var number = i;
-            r[SoundNames.Landmark(i)] = () => AmbienceSounds.Landmark(number);
-        }
-        for (var i = 1; i <= 6; i++)
-        {
-            var number = i;
-            r[SoundNames.Destroy(i)] = () => ExplosionSounds.Collapse(number);
-        }
-        for (var i = 0; i < SoundNames.BombSetCount; i++)
-        {
-            var set = i;
-            r[SoundNames.Bomb(i)] = () => ExplosionSounds.Bomb(set);
-        }
-        for (var i = 0; i < SoundNames.RadioBuildingCount; i++)
-        {
-            var seed = i;
-            r[SoundNames.RadioBuilding(i)] = () => RadioSounds.Briefing(10 + seed);
-        }
-        for (var i = 0; i < SoundNames.RadioLandmarkCount; i++)
-        {
-            var seed = i;
-            r[SoundNames.RadioLandmark(i)] = () => RadioSounds.Briefing(30 + seed);
-        }
-        for (var i = 0; i < SoundNames.RadioReadyCount; i++)
-        {
-            var seed = i;
-            r[SoundNames.RadioReady(i)] = () => RadioSounds.Ready(seed);
-        }
+        AddNumbered(r, 1, 4, SoundNames.Landmark, AmbienceSounds.Landmark);
+        AddNumbered(r, 1, 6, SoundNames.Destroy, ExplosionSounds.Collapse);
+        AddNumbered(r, 0, SoundNames.BombSetCount, SoundNames.Bomb, ExplosionSounds.Bomb);
+        AddNumbered(r, 0, SoundNames.RadioBuildingCount, SoundNames.RadioBuilding, i => RadioSounds.Briefing(10 + i));
+        AddNumbered(r, 0, SoundNames.RadioLandmarkCount, SoundNames.RadioLandmark, i => RadioSounds.Briefing(30 + i));
+        AddNumbered(r, 0, SoundNames.RadioReadyCount, SoundNames.RadioReady, RadioSounds.Ready);
         return r;
+    }
+
+    /// <summary>The numbered sounds <paramref name="first"/> to <paramref name="first"/> + <paramref name="count"/> − 1 of one family.</summary>
+    private static void AddNumbered(Dictionary<string, Func<float[]>> recipes, int first, int count, Func<int, string> name,
+        Func<int, float[]> make)
+    {
+        for (var i = first; i < first + count; i++)
+        {
+            var number = i;
+            recipes[name(number)] = () => make(number);
+        }
     }
 }
