@@ -44,18 +44,7 @@ public sealed class GameSceneCameraTests
         level.Tap(level.Panel.buttonSetLockUnlock!);
         Assert.False(control.isLocked);
         AssertButtonsOverSites(level);
-        // A pinch on open sky, away from every button.
-        Vector2[] from = [new(300f, 420f), new(420f, 420f)], to = [new(150f, 420f), new(570f, 420f)];
-        Assert.All(from.Concat(to), p => Assert.Null(Ui.Raycast(p)));
-        level.Host.Script.Press(from[0], 0);
-        level.Host.Script.Press(from[1], 1);
-        level.Host.Step();
-        level.Host.Script.Move(to[0], 0);
-        level.Host.Script.Move(to[1], 1);
-        level.Host.Step();
-        level.Host.Script.Release(0);
-        level.Host.Script.Release(1);
-        level.Host.Step();
+        PinchOnSky(level, 120f, 420f);
         Assert.Equal(1f, control.Transform.LocalScale.X);
         Near(main, camera.Position);
 

@@ -18,6 +18,14 @@ public sealed class TouchCameraTests : CameraScene
     private static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 
+    private void OpenLevel(bool landmark, int index)
+    {
+        if (landmark)
+            OpenLandmark(index);
+        else
+            OpenBuilding(index);
+    }
+
     private void Drag(Vector2 from, params Vector2[] path)
     {
         Host.Script.Press(from);
@@ -43,10 +51,7 @@ public sealed class TouchCameraTests : CameraScene
     [MemberData(nameof(Limits))]
     public void The_rig_stands_behind_the_camera_looking_its_way_with_the_zoom_limit_from_the_camera_depth(bool landmark, int index, float limit)
     {
-        if (landmark)
-            OpenLandmark(index);
-        else
-            OpenBuilding(index);
+        OpenLevel(landmark, index);
 
         Assert.Same(Control.Transform, CameraTransform.Parent);
         Near(MainPosition, CameraTransform.Position);
@@ -73,10 +78,7 @@ public sealed class TouchCameraTests : CameraScene
     [InlineData(false, 14, false)]
     public void Only_the_six_zoom_levels_pinch_and_pan_while_every_level_switches_viewpoints(bool landmark, int index, bool zooms)
     {
-        if (landmark)
-            OpenLandmark(index);
-        else
-            OpenBuilding(index);
+        OpenLevel(landmark, index);
         Control.CameraLock(false);
 
         Pinch(200f, 400f);
@@ -302,10 +304,7 @@ public sealed class TouchCameraTests : CameraScene
     [InlineData(false, 0, "r_changeCamera_level_0")]
     public void Two_viewpoint_switches_return_to_main_with_scale_one_and_each_is_reported(bool landmark, int index, string eventName)
     {
-        if (landmark)
-            OpenLandmark(index);
-        else
-            OpenBuilding(index);
+        OpenLevel(landmark, index);
         Control.CameraLock(false);
         Pinch(200f, 400f);
 
