@@ -13,14 +13,14 @@ public sealed class FramePaceTests
         {
             var interval = frame < 20 ? (frame == 7 ? 0.1f : 0.045f) : frame == 20 ? 0.05f : 0.03f;
             now += interval;
-            if (pace.Add(interval, now) is { } report)
+            if (pace.Add(interval, interval / 5f, now) is { } report)
                 reports.Add(report);
         }
 
         Assert.Equal(2, reports.Count);
-        Assert.StartsWith("Frame pace: 21 frames, median 45.0 ms, p95 50.0 ms, longest 100.0 ms |", reports[0]);
+        Assert.StartsWith("Frame pace: 21 frames, median 45.0 ms, p95 50.0 ms, longest 100.0 ms; draw calls median 9.0 ms, p95 10.0 ms |", reports[0]);
         Assert.Equal(21, reports[0].Split('|')[1].Split(' ', StringSplitOptions.RemoveEmptyEntries).Length);
-        Assert.StartsWith("Frame pace: 34 frames, median 30.0 ms, p95 30.0 ms, longest 30.0 ms |", reports[1]);
+        Assert.StartsWith("Frame pace: 34 frames, median 30.0 ms, p95 30.0 ms, longest 30.0 ms; draw calls median 6.0 ms, p95 6.0 ms |", reports[1]);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Tamberlyn.Engine;
@@ -18,6 +19,7 @@ public sealed class WindowHost : EngineHost
     private readonly SceneRenderer renderer;
     private readonly RaylibUiPainter uiPainter;
     private readonly FramePace pace = new();
+    private TimeSpan lastDraw;
     private bool screenshotRequested;
     private bool captureRequested;
     private FrameCapture? capture;
@@ -73,7 +75,7 @@ public sealed class WindowHost : EngineHost
             ui.Painter = uiPainter;
         var interval = Raylib.GetFrameTime();
         var now = Raylib.GetTime();
-        if (Log.Verbose && pace.Add(interval, now) is { } report)
+        if (Log.Verbose && pace.Add(interval, (float)lastDraw.TotalSeconds, now) is { } report)
             Log.Info(report);
         RunFrame(interval, now);
     }
@@ -97,6 +99,7 @@ public sealed class WindowHost : EngineHost
             Raylib.ToggleBorderlessWindowed();
         if (Raylib.IsKeyPressed(KeyboardKey.F2))
             screenshotRequested = true;
+        var started = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         renderer.Draw(Camera.Main, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (UiSystem.Current is { } ui)
@@ -107,6 +110,8 @@ public sealed class WindowHost : EngineHost
         }
         // 2D drawing is batched until the frame ends: flush it, or read-backs miss the UI.
         Rlgl.DrawRenderBatchActive();
+        // Time in the draw calls: a software renderer may finish rasterising later, at the buffer swap.
+        lastDraw = Stopwatch.GetElapsedTime(started);
         if (screenshotRequested)
         {
             screenshotRequested = false;
