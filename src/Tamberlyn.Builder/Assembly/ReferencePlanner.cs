@@ -1,16 +1,84 @@
+using System.Numerics;
+using Tamberlyn.Builder.Geometry;
 using Tamberlyn.Content;
 
 namespace Tamberlyn.Builder.Assembly;
 
 /// <summary>
-/// Picks the charges a demolition expert would place on a building, within the level's bomb budget, and
-/// writes them as each site's reference order.
+/// Places the charges a demolition expert would, within the level's bomb budget, and writes them as each
+/// site's reference order: the charges take out the load-bearing base across the whole footprint, and the
+/// middle goes a beat before the outside, so that the building folds in on itself and stays in its drop area.
 /// </summary>
 public static class ReferencePlanner
 {
+    /// <summary>A control point whose lowest piece is this close to the ground carries the building.</summary>
+    private const float StandingOnGround = 0.5f;
+
+    /// <summary>Worth of a control point above the ground storey, relative to one that stands on the ground.</summary>
+    private const float UpperWorth = 0.4f;
+
+    /// <summary>Below this share of the widest spread the sites stand on one ring, and fire together.</summary>
+    private const float OneRing = 0.3f;
+
     public static void Plan(BuildingTemplate t, int bombCount)
     {
+        var orders = Orders(t, bombCount);
         for (var s = 0; s < t.BombSites.Count; s++)
-            t.BombSites[s].ReferenceOrder = s < bombCount ? 1 : 0;
+            t.BombSites[s].ReferenceOrder = orders[s];
     }
+
+    /// <summary>The reference order of every site: 0 for no charge, else 1 or 2.</summary>
+    public static int[] Orders(BuildingTemplate t, int bombCount)
+    {
+        var orders = new int[t.BombSites.Count];
+        if (bombCount <= 0 || t.BombSites.Count == 0)
+            return orders;
+        var cps = t.ControlPoints.Select(cp => (Bounds: Aabb.Of(cp.Pieces.SelectMany(p => p.WorldPoints(cp.Position))), Mass: cp.Pieces.Sum(p => p.Mass), cp.Position)).ToList();
+        var ground = cps.Min(c => c.Bounds.Min.Y);
+        var height = MathF.Max(cps.Max(c => c.Bounds.Max.Y) - ground, 1f);
+        var worth = cps.Select(c => c.Mass * (c.Bounds.Min.Y <= ground + StandingOnGround
+            ? 1f
+            : UpperWorth * MathF.Max(0.1f, 1f - (c.Bounds.Min.Y - ground) / height))).ToArray();
+        var bearing = Enumerable.Range(0, cps.Count).Where(c => cps[c].Bounds.Min.Y <= ground + StandingOnGround).ToList();
+        var footprint = Aabb.Of(bearing.SelectMany(c => new[] { cps[c].Bounds.Min, cps[c].Bounds.Max }));
+        var span = MathF.Max(MathF.Max(footprint.Size.X, footprint.Size.Z), 1f);
+
+        // Where each site's charge strikes: the mass centre of its targets, on the ground plan.
+        var strike = t.BombSites.Select(s => s.TargetControlPoints.Count == 0
+            ? Plan2(s.Position)
+            : Plan2(s.TargetControlPoints.Aggregate(Vector3.Zero, (sum, c) => sum + cps[c].Position * cps[c].Mass) / s.TargetControlPoints.Sum(c => cps[c].Mass))).ToArray();
+
+        var covered = new HashSet<int>();
+        var chosen = new List<int>();
+        while (chosen.Count < bombCount)
+        {
+            var best = -1;
+            var bestScore = 0f;
+            for (var s = 0; s < t.BombSites.Count; s++)
+            {
+                if (chosen.Contains(s))
+                    continue;
+                var gain = t.BombSites[s].TargetControlPoints.Where(c => !covered.Contains(c)).Sum(c => worth[c]);
+                // Charges spread over the footprint bring it down evenly rather than tipping it over one corner.
+                var apart = chosen.Count == 0 ? 1f : MathF.Min(1f, chosen.Min(o => Vector2.Distance(strike[o], strike[s])) / span);
+                var score = gain * (0.7f + 0.3f * apart);
+                if (score > bestScore * 1.0001f)
+                    (best, bestScore) = (s, score);
+            }
+            if (best < 0)
+                break;
+            chosen.Add(best);
+            covered.UnionWith(t.BombSites[best].TargetControlPoints);
+        }
+
+        // The middle first, the outside a beat later, so the walls fall in onto it.
+        var centre = Plan2(footprint.Center);
+        var radius = chosen.ToDictionary(s => s, s => Vector2.Distance(strike[s], centre));
+        var (near, far) = (radius.Values.Min(), radius.Values.Max());
+        foreach (var s in chosen)
+            orders[s] = far - near < OneRing * far || radius[s] <= (near + far) / 2f ? 1 : 2;
+        return orders;
+    }
+
+    private static Vector2 Plan2(Vector3 p) => new(p.X, p.Z);
 }

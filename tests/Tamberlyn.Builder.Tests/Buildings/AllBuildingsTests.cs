@@ -78,6 +78,24 @@ public class AllBuildingsTests
         Assert.Superset(ground, TemplateLint.TutorialSites.SelectMany(i => tutorial.BombSites[i].TargetControlPoints).ToHashSet());
     }
 
+    [Fact]
+    public void Every_reference_placement_is_one_a_player_could_make_within_the_budget()
+    {
+        var entries = BuilderFixtures.Catalogue;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var t = All.Value[i];
+            var name = entries[i].Identity.Name;
+            var charged = t.BombSites.Where(s => s.ReferenceOrder > 0).ToList();
+            Assert.True(charged.Count >= 1 && charged.Count <= entries[i].Identity.BombCount,
+                $"{name}: {charged.Count} charges for a budget of {entries[i].Identity.BombCount}");
+            var orders = charged.Select(s => s.ReferenceOrder).Distinct().Order().ToList();
+            Assert.True(orders.SequenceEqual(Enumerable.Range(1, orders.Count)), $"{name}: orders {string.Join(",", orders)}");
+            Assert.All(charged, s => Assert.NotEmpty(s.TargetControlPoints));
+            Assert.All(t.BombSites, s => Assert.InRange(s.ReferenceOrder, 0, t.BombSites.Count));
+        }
+    }
+
     [Theory]
     [InlineData("TRAINING BLOCK")]
     [InlineData("CURSED BRIDGE")]

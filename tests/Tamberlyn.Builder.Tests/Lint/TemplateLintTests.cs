@@ -25,7 +25,7 @@ public class TemplateLintTests
         { "a site without targets", "targets 0", t => t.BombSites[0].TargetControlPoints.Clear() },
         { "a site off the screen", "off the Main screen", t => t.BombSites[0].Position = new Vector3(0f, 1f, -200f) },
         { "two sites on one spot", "overlap on the Main screen", t => t.BombSites[1].Position = t.BombSites[0].Position },
-        { "too few sites", "bomb sites where", t => t.BombSites.RemoveRange(1, t.BombSites.Count - 1) },
+        { "too few sites", "bomb sites where", t => { t.BombSites.RemoveRange(1, t.BombSites.Count - 1); t.BombSites[0].ReferenceOrder = 1; } },
         { "a material nobody uses", "never used", t => t.Materials.Add(new TemplateMaterial { Name = "spare", TextureScale = Vector2.One }) },
         { "a building beside the axis", "not centred", t => Shift(t, new Vector3(40f, 0f, 0f)) },
         { "a piece too big", "bigger than", t => t.ControlPoints[0].Pieces[0].Shape = PieceShape.Box(new Vector3(5f, 0.3f, 0.3f)) },
