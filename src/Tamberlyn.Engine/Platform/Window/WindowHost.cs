@@ -76,7 +76,7 @@ public sealed class WindowHost : EngineHost
         var interval = Raylib.GetFrameTime();
         var now = Raylib.GetTime();
         if (Log.Verbose && pace.Add(interval, (float)lastDraw.TotalSeconds, now) is { } report)
-            Log.Info(report);
+            Log.Info($"{report} | last frame {renderer.LastFrame.Instances} instances, {renderer.LastFrame.Triangles} triangles");
         RunFrame(interval, now);
     }
 
