@@ -6,8 +6,9 @@ namespace Tamberlyn.Builder.Assembly;
 
 /// <summary>
 /// Places the charges a demolition expert would, within the level's bomb budget, and writes them as each
-/// site's reference order: the charges take out the load-bearing base across the whole footprint, and the
-/// middle goes a beat before the outside, so that the building folds in on itself and stays in its drop area.
+/// site's reference order: the charges take out the load-bearing base across the whole footprint, heaviest
+/// and farthest apart first, and the <see cref="ChargeStyle"/> times them so that the building folds into its
+/// footprint.
 /// </summary>
 public static class ReferencePlanner
 {
@@ -20,15 +21,30 @@ public static class ReferencePlanner
     /// <summary>Below this share of the widest spread the sites stand on one ring, and fire together.</summary>
     private const float OneRing = 0.3f;
 
-    public static void Plan(BuildingTemplate t, int bombCount)
+    public static void Plan(BuildingTemplate t, int bombCount, ChargeStyle style)
     {
-        var orders = Orders(t, bombCount);
+        var orders = Orders(t, bombCount, style);
         for (var s = 0; s < t.BombSites.Count; s++)
             t.BombSites[s].ReferenceOrder = orders[s];
     }
 
+    /// <summary>
+    /// A placement fixed by the level itself (the tutorial's lit sites, in the order it lights them): the
+    /// sites of <paramref name="rounds"/>[k] get order k + 1.
+    /// </summary>
+    public static void Lesson(BuildingTemplate t, IReadOnlyList<IReadOnlyList<int>> rounds)
+    {
+        foreach (var site in t.BombSites)
+            site.ReferenceOrder = 0;
+        for (var k = 0; k < rounds.Count; k++)
+        {
+            foreach (var s in rounds[k])
+                t.BombSites[s].ReferenceOrder = k + 1;
+        }
+    }
+
     /// <summary>The reference order of every site: 0 for no charge, else 1 or 2.</summary>
-    public static int[] Orders(BuildingTemplate t, int bombCount)
+    public static int[] Orders(BuildingTemplate t, int bombCount, ChargeStyle style)
     {
         var orders = new int[t.BombSites.Count];
         if (bombCount <= 0 || t.BombSites.Count == 0)
@@ -71,12 +87,26 @@ public static class ReferencePlanner
             covered.UnionWith(t.BombSites[best].TargetControlPoints);
         }
 
-        // The middle first, the outside a beat later, so the walls fall in onto it.
+        if (chosen.Count == 0)
+            return orders;
         var centre = Plan2(footprint.Center);
-        var radius = chosen.ToDictionary(s => s, s => Vector2.Distance(strike[s], centre));
-        var (near, far) = (radius.Values.Min(), radius.Values.Max());
         foreach (var s in chosen)
-            orders[s] = far - near < OneRing * far || radius[s] <= (near + far) / 2f ? 1 : 2;
+            orders[s] = 1;
+        if (style is ChargeStyle.Implode or ChargeStyle.OutsideIn)
+        {
+            var radius = chosen.ToDictionary(s => s, s => Vector2.Distance(strike[s], centre));
+            var (near, far) = (radius.Values.Min(), radius.Values.Max());
+            if (far - near >= OneRing * far)
+            {
+                foreach (var s in chosen)
+                    orders[s] = radius[s] <= (near + far) / 2f == (style == ChargeStyle.Implode) ? 1 : 2;
+            }
+        }
+        else if (style == ChargeStyle.Sweep && chosen.Any(s => strike[s].X < centre.X) && chosen.Any(s => strike[s].X >= centre.X))
+        {
+            foreach (var s in chosen)
+                orders[s] = strike[s].X < centre.X ? 1 : 2;
+        }
         return orders;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tamberlyn.Builder.Geometry;
+using Tamberlyn.Builder.Lint;
 using Tamberlyn.Content;
 
 namespace Tamberlyn.Builder.Assembly;
@@ -13,7 +14,10 @@ public static class TemplateAssembler
     /// <summary>Depth below the ground the drop area reaches, so that pieces lying on the ground stay inside.</summary>
     public const float DropAreaBelowGround = 5f;
 
-    public static BuildingTemplate Assemble(Blueprint blueprint, BuildingIdentity identity, int? siteCount = null)
+    /// <summary>The tutorial's placement: three lit sites, then the order goes up and two more.</summary>
+    private static readonly int[][] TutorialRounds = [TemplateLint.TutorialSites[..3], TemplateLint.TutorialSites[3..]];
+
+    public static BuildingTemplate Assemble(Blueprint blueprint, BuildingIdentity identity, int? siteCount = null, ChargeStyle charges = ChargeStyle.Implode)
     {
         if (blueprint.Pieces.Count == 0)
             throw new InvalidOperationException($"The recipe of '{identity.Name}' made no pieces.");
@@ -71,7 +75,10 @@ public static class TemplateAssembler
             : BombSitePlanner.Plan(t, siteCount ?? BombSitePlanner.SiteCountFor(t.TotalPieceCount));
         t.BombSites.AddRange(sites);
         t.BombInputPointScale = sites.Count > 12 ? 0.85f : 1f;
-        ReferencePlanner.Plan(t, identity.BombCount);
+        if (identity.IsTutorial)
+            ReferencePlanner.Lesson(t, TutorialRounds);
+        else
+            ReferencePlanner.Plan(t, identity.BombCount, charges);
         return t;
     }
 

@@ -1,6 +1,8 @@
+using Tamberlyn.Builder.Assembly;
 using Tamberlyn.Builder.Geometry;
 
 namespace Tamberlyn.Builder.Recipes;
 
 /// <summary>One building's description: which generators make it and with what parameters.</summary>
-public sealed record Recipe(string Name, Action<Blueprint, Design> Build);
+/// <param name="Charges">How its reference charges are timed.</param>
+public sealed record Recipe(string Name, Action<Blueprint, Design> Build, ChargeStyle Charges = ChargeStyle.Implode);

@@ -45,38 +45,50 @@ public class ReferencePlannerTests
     // Two ground cells with a storey above each, at heights 0 and 3.
     private const string TwoStoreys = "-3,0,0 3,0,0 -3,0,3 3,0,3";
 
-    public static TheoryData<string, string, int, int[][], string> Cases => new()
+    public static TheoryData<string, string, int, ChargeStyle, int[][], string> Cases => new()
     {
-        // what, building, budget, extra sites, expected orders per site
-        { "no budget, no charge", Row, 0, [], "0,0,0,0,0" },
-        { "a budget of one takes a single cell", Row, 1, [], "1,0,0,0,0" },
-        { "two charges go to the two ends of the row", Row, 2, [], "1,0,0,0,1" },
-        { "the whole row: the middle first, the ends a beat later", Row, 5, [], "2,1,1,1,2" },
-        { "the grid: the middle first, the rest after it", Grid, 9, [], "2,2,2,2,1,2,2,2,2" },
-        { "the ring fires all at once", Ring, 8, [], "1,1,1,1,1,1,1,1" },
-        { "the ground storey before the one above", TwoStoreys, 2, [], "1,1,0,0" },
-        { "once the ground is taken, the storey above gets the rest", TwoStoreys, 4, [], "1,1,1,1" },
-        { "a site reaching two cells beats the two single ones", Row, 3, [[0, 1], [3, 4]], "0,0,1,0,0,2,2" },
-        { "no charge on a site whose cells are already taken", Row, 9, [[0, 1], [3, 4]], "0,0,1,0,0,2,2" },
-        { "the heavier of two cells first", "-3,0,0,10 3,0,0,40", 1, [], "0,1" },
+        // what, building, budget, style, extra sites, expected orders per site
+        { "no budget, no charge", Row, 0, ChargeStyle.Implode, [], "0,0,0,0,0" },
+        { "a budget of one takes a single cell", Row, 1, ChargeStyle.Implode, [], "1,0,0,0,0" },
+        { "two charges go to the two ends of the row", Row, 2, ChargeStyle.Implode, [], "1,0,0,0,1" },
+        { "the whole row: the middle first, the ends a beat later", Row, 5, ChargeStyle.Implode, [], "2,1,1,1,2" },
+        { "the grid: the middle first, the rest after it", Grid, 9, ChargeStyle.Implode, [], "2,2,2,2,1,2,2,2,2" },
+        { "the grid from the outside in", Grid, 9, ChargeStyle.OutsideIn, [], "1,1,1,1,2,1,1,1,1" },
+        { "the grid in one blast", Grid, 9, ChargeStyle.Together, [], "1,1,1,1,1,1,1,1,1" },
+        { "the grid swept from one side", Grid, 9, ChargeStyle.Sweep, [], "1,2,2,1,2,2,1,2,2" },
+        { "the ring fires all at once", Ring, 8, ChargeStyle.Implode, [], "1,1,1,1,1,1,1,1" },
+        { "the ground storey before the one above", TwoStoreys, 2, ChargeStyle.Implode, [], "1,1,0,0" },
+        { "once the ground is taken, the storey above gets the rest", TwoStoreys, 4, ChargeStyle.Implode, [], "1,1,1,1" },
+        { "a site reaching two cells beats the two single ones", Row, 3, ChargeStyle.Implode, [[0, 1], [3, 4]], "0,0,1,0,0,2,2" },
+        { "no charge on a site whose cells are already taken", Row, 9, ChargeStyle.Implode, [[0, 1], [3, 4]], "0,0,1,0,0,2,2" },
+        { "the heavier of two cells first", "-3,0,0,10 3,0,0,40", 1, ChargeStyle.Implode, [], "0,1" },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Charges_go_where_they_take_out_the_most_of_the_base(string what, string building, int budget, int[][] extra, string expected)
+    public void Charges_go_where_they_take_out_the_most_of_the_base(string what, string building, int budget, ChargeStyle style, int[][] extra, string expected)
     {
-        var t = Fixture(building, extra);
-        Assert.True(expected == string.Join(",", ReferencePlanner.Orders(t, budget)), $"{what}: {string.Join(",", ReferencePlanner.Orders(t, budget))}");
+        var orders = string.Join(",", ReferencePlanner.Orders(Fixture(building, extra), budget, style));
+        Assert.True(expected == orders, $"{what}: {orders}");
+    }
+
+    [Fact]
+    public void A_lesson_gives_each_round_of_sites_the_next_order_and_clears_the_rest()
+    {
+        var t = Fixture(Row);
+        t.BombSites[4].ReferenceOrder = 1;
+        ReferencePlanner.Lesson(t, [[1, 3], [2]]);
+        Assert.Equal([0, 1, 2, 1, 0], t.BombSites.Select(s => s.ReferenceOrder));
     }
 
     [Fact]
     public void Plan_writes_the_orders_onto_the_sites_and_keeps_the_template_valid()
     {
         var t = Fixture(Grid);
-        ReferencePlanner.Plan(t, 4);
+        ReferencePlanner.Plan(t, 4, ChargeStyle.Implode);
 
         Assert.Equal(4, t.BombSites.Count(s => s.ReferenceOrder > 0));
-        Assert.Equal(ReferencePlanner.Orders(t, 4), t.BombSites.Select(s => s.ReferenceOrder));
+        Assert.Equal(ReferencePlanner.Orders(t, 4, ChargeStyle.Implode), t.BombSites.Select(s => s.ReferenceOrder));
         t.TopPiece = new PieceRef(0, 0);
         t.DropArea = DropAreaVolume.Cylinder(Vector3.Zero, 20f, 10f);
         t.Main = t.Second = new CameraViewpoint(new Vector3(0, 5, -40), Quaternion.Identity, 50f);

@@ -76,6 +76,8 @@ public class AllBuildingsTests
             .ToHashSet();
         Assert.Equal(8, ground.Count);
         Assert.Superset(ground, TemplateLint.TutorialSites.SelectMany(i => tutorial.BombSites[i].TargetControlPoints).ToHashSet());
+        // Its reference placement is the lesson itself: three lit sites, the order up, two more.
+        Assert.Equal([0, 0, 0, 0, 0, 1, 0, 1, 0, 1, 0, 2, 0, 2], tutorial.BombSites.Select(s => s.ReferenceOrder));
     }
 
     [Fact]
