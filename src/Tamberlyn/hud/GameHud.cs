@@ -3,6 +3,7 @@ using Tamberlyn.App;
 using Tamberlyn.Engine;
 using Tamberlyn.Hud.Pictures;
 using Tamberlyn.Level;
+using Tamberlyn.Tutorial;
 using static Tamberlyn.Hud.HudWidgets;
 
 namespace Tamberlyn.Hud;
@@ -23,13 +24,15 @@ public static partial class GameHud
             canvasRoot.GameObject.AddComponent<Canvas>();
 
         // Drawn in this order: the HUD, then the bomb-site buttons over its controls (a site near the side
-        // buttons can always be tapped), then the cards that stand in for the HUD or interrupt it.
+        // buttons can always be tapped), the tutorial's hints, then the cards that stand in for the HUD or
+        // interrupt it.
         var safe = Group(canvasRoot, "Safe Area");
         safe.AddComponent<SafeArea>();
         var sites = Group(canvasRoot, "Input Points");
         sites.Tag = SceneTags.INPUT_POINTS;
         var panelButtonInputPoints = sites.AddComponent<PanelButtonInputPoints>();
         panelButtonInputPoints.buttonInputPointTemplate = SiteButtonTemplate();
+        var tutorial = Group(canvasRoot, "Tutorial");
         var cards = Group(canvasRoot, "Safe Area Cards");
         cards.AddComponent<SafeArea>();
 
@@ -47,6 +50,7 @@ public static partial class GameHud
         var offers = Offers(hud.Transform, panelControl);
         Bottom(hud.Transform, panelControl, panelButtonInputPoints);
         hud.SetActive(false);
+        panelControl.tutorial = TutorialOverlay.Build(tutorial, panelControl, sites, top.Home, top.Restart).GameObject;
 
         var landmarkInfo = LandmarkInfo(cards.Transform, hud);
         var (buyBomb, refill, refillClose) = BuyBomb(cards.Transform);

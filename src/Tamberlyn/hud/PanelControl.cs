@@ -88,6 +88,9 @@ public sealed partial class PanelControl : Component
     /// <summary>The running tutorial, if any.</summary>
     public TutorialController? tC;
 
+    /// <summary>The tutorial's object; the level controller switches it on, never this HUD.</summary>
+    public GameObject? tutorial;
+
     public int bombCount;
 
     /// <summary>Set when the detonation has started; the level timer counts only then.</summary>

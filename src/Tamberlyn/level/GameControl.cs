@@ -151,6 +151,9 @@ public sealed partial class GameControl : Component
         {
             isOrdinaryBuilding = true;
             panelLandmarkInfo?.GameObject.SetActive(false);
+            // The first building teaches the game; on before the HUD, so the HUD finds it running.
+            if (Catalogue.Buildings[Selection.SelectedBuildingIndex].INDEX == 0)
+                panelControl?.tutorial?.SetActive(true);
             panelControl?.GameObject.SetActive(true);
             panelBuildingInfo?.GameObject.SetActive(true);
             panelBuildingInfo?.SetInfo();

@@ -68,24 +68,36 @@ public sealed class BombSiteButtonTests
     [Fact]
     public void On_the_tutorial_level_a_tap_keeps_a_placed_charge_while_removal_mode_still_takes_it()
     {
+        // Sites 5 and 7 are among those the running tutorial lights first.
         using var t = HudTable.Ordinary(0);
         t.TapMode();
-        t.TapSite(0);
+        t.TapSite(5);
 
-        t.TapSite(0);
-        Assert.Equal(1, t.Site(0).BombOrder);
+        t.TapSite(5);
+        Assert.Equal(1, t.Site(5).BombOrder);
 
         t.Tap(t.Panel.buttonDrop!);
         Assert.True(t.Sites.IsDropButtonPressed);
-        t.TapSite(0);
-        t.TapSite(1);
-        Assert.Equal([0, 0], t.Orders(2));
-        Assert.False(t.SiteOf(0).isBombPlaced);
+        t.TapSite(5);
+        t.TapSite(7);
+        Assert.Equal((0, 0), (t.Site(5).BombOrder, t.Site(7).BombOrder));
+        Assert.False(t.SiteOf(5).isBombPlaced);
+    }
 
-        // Leaving placement ends removal mode by the next frame, so the next visit places charges again.
+    [Fact]
+    public void Leaving_placement_ends_removal_mode_so_the_next_visit_places_charges_again()
+    {
+        using var t = HudTable.Ordinary();
+        t.TapMode();
+        t.Tap(t.Panel.buttonDrop!);
+        Assert.True(t.Sites.IsDropButtonPressed);
+
         t.TapMode();
         t.Scene.Host.Step();
         Assert.False(t.Sites.IsDropButtonPressed);
+        t.TapMode();
+        t.TapSite(0);
+        Assert.Equal(1, t.Site(0).BombOrder);
     }
 
     [Fact]

@@ -192,48 +192,24 @@ public sealed class HudControllerTests
         Assert.False(reward.ActiveSelf);
     }
 
-    [Fact]
-    public void The_tutorial_lesson_advances_at_each_of_the_huds_fixed_points()
-    {
-        // The tutorial building: five bombs, three charges of order 1, then two of order 2.
-        using var t = HudTable.Ordinary(0);
-        var tutorial = new GameObject("Tutorial").AddComponent<TutorialController>();
-        t.Panel.tC = tutorial;
-        var start = tutorial.steps;
-        int Advanced() => tutorial.steps - start;
-
-        t.TapMode();
-        Assert.Equal(1, Advanced());
-        t.Place(1, 1, 1);
-        Assert.Equal(2, Advanced());
-        t.TapPlus();
-        Assert.Equal(3, Advanced());
-        t.TapSite(3);
-        Assert.Equal(3, Advanced());
-        // The last of the five bombs.
-        t.TapSite(4);
-        Assert.Equal(4, Advanced());
-        t.TapMode();
-        Assert.Equal(5, Advanced());
-        t.TapDetonate();
-        Assert.Equal(6, Advanced());
-    }
-
     [Theory]
     // building (its bombs), bombs granted, charges placed, charges removed and placed again, advances counted
-    [InlineData(0, 0, 4, 0, 1)]
-    [InlineData(0, 0, 5, 0, 2)]
-    [InlineData(0, 1, 5, 0, 1)]
-    [InlineData(0, 1, 6, 0, 2)]
-    [InlineData(0, 2, 7, 0, 2)]
+    [InlineData(8, 0, 4, 0, 1)]
+    [InlineData(8, 0, 5, 0, 2)]
     [InlineData(1, 0, 3, 0, 2)]
+    [InlineData(1, 1, 3, 0, 1)]
+    [InlineData(1, 1, 4, 0, 2)]
     [InlineData(1, 0, 3, 1, 4)]
-    [InlineData(2, 0, 5, 0, 2)]
+    [InlineData(2, 0, 4, 0, 2)]
+    [InlineData(2, 2, 4, 0, 1)]
     public void Charges_advance_a_running_tutorial_at_the_third_and_at_the_last_of_the_levels_bombs(int building, int granted, int charges,
         int replaced, int advances)
     {
+        // A bare controller with no sites or buttons of its own counts the calls; the tutorial's own steps are
+        // tested on the tutorial building.
         using var t = HudTable.Ordinary(building);
         var tutorial = new GameObject("Tutorial").AddComponent<TutorialController>();
+        tutorial.inputPoints = new GameObject("No Sites");
         t.Panel.tC = tutorial;
         t.TapMode();
         for (var i = 0; i < granted; i++)

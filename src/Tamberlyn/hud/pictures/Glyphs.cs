@@ -166,6 +166,17 @@ internal static class Glyphs
         p.Fill(Sdf.Circle(Centre, 4.5f), HudPalette.Amber);
     }
 
+    /// <summary>A site the tutorial points out: the same target in amber on a warm glow.</summary>
+    public static void SiteLit(Picture p)
+    {
+        p.Fill(Sdf.Circle(Centre, 48f), new Color(1f, 0.72f, 0.2f, 0.35f));
+        p.Fill(Sdf.Circle(Centre, 43f), new Color(0.04f, 0.05f, 0.08f, 0.42f));
+        p.Fill(Sdf.Ring(Centre, 40f, 6.5f), HudPalette.Amber);
+        foreach (var dir in new[] { Vector2.UnitX, -Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY })
+            p.Fill(Sdf.Line(Centre + dir * 17f, Centre + dir * 29f, 5f), HudPalette.Amber);
+        p.Fill(Sdf.Circle(Centre, 6f), Color.White);
+    }
+
     /// <summary>The infinity sign on the 100 × 50 design strip.</summary>
     public static void Infinity(Picture p)
     {

@@ -13,6 +13,7 @@ public static class HudPictures
     private static readonly Lazy<Sprite> dynamiteBoxEmpty = Make("dynamite box empty", 192, 192, p => Glyphs.DynamiteBox(p, full: false));
     private static readonly Lazy<Sprite> infinity = Make("infinity", 200, 100, Glyphs.Infinity);
     private static readonly Lazy<Sprite> site = Make("bomb site", 128, 128, Glyphs.Site);
+    private static readonly Lazy<Sprite> siteLit = Make("bomb site lit", 128, 128, Glyphs.SiteLit);
     private static readonly Lazy<Sprite> charge = Make("bomb site charged", 128, 128, Glyphs.Charge);
     private static readonly Lazy<Sprite> bomb = Make("bomb", IconSize, IconSize, Glyphs.Bomb);
 
@@ -73,6 +74,9 @@ public static class HudPictures
     public static Sprite DynamiteBoxEmpty => dynamiteBoxEmpty.Value;
     public static Sprite Infinity => infinity.Value;
     public static Sprite Site => site.Value;
+
+    /// <summary>A site the tutorial asks the player to charge.</summary>
+    public static Sprite SiteLit => siteLit.Value;
     public static Sprite Charge => charge.Value;
     public static Sprite Bomb => bomb.Value;
 
