@@ -23,22 +23,18 @@ public abstract class CameraScene : IDisposable
     public static readonly Vector3 SecondPosition = new(50f, 35f, -60f);
     public static readonly Quaternion SecondRotation = MathUtil.FromEulerDegrees(20f, -38f, 0f);
 
+    private readonly FreshDataFolder data = new("tamberlyn-camera-");
+
     protected CameraScene(Func<EngineHost>? makeHost = null)
     {
-        Log.Echo = false;
-        Folder = Directory.CreateTempSubdirectory("tamberlyn-camera-").FullName;
-        Logs = Log.Capture();
-        DataFolder.Override(Folder);
-        Prefs.Use(new KeyValueStore(Path.Combine(Folder, KeyValueStore.DefaultFileName)));
-        Resources.Use(new ResourceStore(ShippedData.Folder));
         Analytics.Use(null);
         EngineHost = makeHost?.Invoke() ?? new HeadlessHost();
         new GameObject("SaveLoad").AddComponent<SaveLoad>();
     }
 
-    protected string Folder { get; }
+    protected string Folder => data.Path;
 
-    protected LogCapture Logs { get; }
+    protected LogCapture Logs => data.Logs;
 
     protected EngineHost EngineHost { get; }
 
@@ -123,12 +119,7 @@ public abstract class CameraScene : IDisposable
     public void Dispose()
     {
         EngineHost.Dispose();
-        Logs.Dispose();
-        DataFolder.Override(null);
-        Prefs.Use(null);
-        Resources.Use(null);
-        Analytics.Use(null);
-        Directory.Delete(Folder, recursive: true);
+        data.Dispose();
         GC.SuppressFinalize(this);
     }
 }

@@ -5,19 +5,15 @@ namespace Tamberlyn.Tests.Data;
 /// <summary>A headless host over a fresh data folder and key-value store, with the shipped assets.</summary>
 public abstract class DataHost : IDisposable
 {
-    protected DataHost()
-    {
-        Log.Echo = false;
-        Folder = Directory.CreateTempSubdirectory("tamberlyn-data-").FullName;
-        Logs = Log.Capture();
-        Start();
-    }
+    private readonly FreshDataFolder data = new("tamberlyn-data-");
 
-    protected string Folder { get; }
+    protected DataHost() => Host = new HeadlessHost();
 
-    protected LogCapture Logs { get; }
+    protected string Folder => data.Path;
 
-    protected HeadlessHost Host { get; private set; } = null!;
+    protected LogCapture Logs => data.Logs;
+
+    protected HeadlessHost Host { get; private set; }
 
     protected string FilePath(string name) => Path.Combine(Folder, name.TrimStart('/') + ".dat");
 
@@ -25,25 +21,14 @@ public abstract class DataHost : IDisposable
     protected void Relaunch()
     {
         Host.Dispose();
-        Start();
-    }
-
-    private void Start()
-    {
-        DataFolder.Override(Folder);
-        Prefs.Use(new KeyValueStore(Path.Combine(Folder, KeyValueStore.DefaultFileName)));
-        Resources.Use(new ResourceStore(ShippedData.Folder));
+        data.Use();
         Host = new HeadlessHost();
     }
 
     public virtual void Dispose()
     {
         Host.Dispose();
-        Logs.Dispose();
-        DataFolder.Override(null);
-        Prefs.Use(null);
-        Resources.Use(null);
-        Directory.Delete(Folder, recursive: true);
+        data.Dispose();
         GC.SuppressFinalize(this);
     }
 }

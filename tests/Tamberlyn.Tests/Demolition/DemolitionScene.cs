@@ -21,19 +21,10 @@ namespace Tamberlyn.Tests.Demolition;
 /// </summary>
 public abstract class DemolitionScene : IDisposable
 {
+    private readonly FreshDataFolder data = new("tamberlyn-demolition-", PrivateAssets);
+
     protected DemolitionScene()
     {
-        Log.Echo = false;
-        Folder = Directory.CreateTempSubdirectory("tamberlyn-demolition-").FullName;
-        var assets = Directory.CreateDirectory(Path.Combine(Folder, "assets"));
-        Directory.CreateDirectory(Path.Combine(assets.FullName, "Data"));
-        foreach (var document in new[] { "catalogue.json", "ranking.json" })
-            File.Copy(Path.Combine(ShippedData.Folder, "Data", document), Path.Combine(assets.FullName, "Data", document));
-        Logs = Log.Capture();
-        DataFolder.Override(Folder);
-        Prefs.Use(new KeyValueStore(Path.Combine(Folder, KeyValueStore.DefaultFileName)));
-        Store = new ResourceStore(assets.FullName);
-        Resources.Use(Store);
         Analytics.Use(null);
         Host = new HeadlessHost();
         // The level's ambience has the audio running before the first splash; a system first asked for inside a
@@ -68,11 +59,11 @@ public abstract class DemolitionScene : IDisposable
         Sliders = new GameObject("Sliders").AddComponent<PanelDestroySliders>();
     }
 
-    protected string Folder { get; }
+    protected string Folder => data.Path;
 
-    protected LogCapture Logs { get; }
+    protected LogCapture Logs => data.Logs;
 
-    protected ResourceStore Store { get; }
+    protected ResourceStore Store => data.Store;
 
     protected HeadlessHost Host { get; }
 
@@ -154,15 +145,19 @@ public abstract class DemolitionScene : IDisposable
 
     private static GameObject Marker(string name) => GameObject.CreateTemplate(name);
 
+    /// <summary>An assets folder inside the data folder with only the shipped documents: the tests write the buildings.</summary>
+    private static string PrivateAssets(string folder)
+    {
+        var data = Directory.CreateDirectory(Path.Combine(folder, "assets", "Data"));
+        foreach (var document in new[] { "catalogue.json", "ranking.json" })
+            File.Copy(Path.Combine(ShippedData.Folder, "Data", document), Path.Combine(data.FullName, document));
+        return data.Parent!.FullName;
+    }
+
     public void Dispose()
     {
         Host.Dispose();
-        Logs.Dispose();
-        DataFolder.Override(null);
-        Prefs.Use(null);
-        Resources.Use(null);
-        Analytics.Use(null);
-        Directory.Delete(Folder, recursive: true);
+        data.Dispose();
         GC.SuppressFinalize(this);
     }
 }
