@@ -18,6 +18,9 @@ public static class ReferencePlanner
     /// <summary>Worth of a control point above the ground storey, relative to one that stands on the ground.</summary>
     private const float UpperWorth = 0.4f;
 
+    /// <summary>Least weight of a column, as a share of the building's height, so that low parts still count a little.</summary>
+    private const float ColumnFloor = 0.2f;
+
     /// <summary>Below this share of the widest spread the sites stand on one ring, and fire together.</summary>
     private const float OneRing = 0.3f;
 
@@ -52,9 +55,16 @@ public static class ReferencePlanner
         var cps = t.ControlPoints.Select(cp => (Bounds: Aabb.Of(cp.Pieces.SelectMany(p => p.WorldPoints(cp.Position))), Mass: cp.Pieces.Sum(p => p.Mass), cp.Position)).ToList();
         var ground = cps.Min(c => c.Bounds.Min.Y);
         var height = MathF.Max(cps.Max(c => c.Bounds.Max.Y) - ground, 1f);
-        var worth = cps.Select(c => c.Mass * (c.Bounds.Min.Y <= ground + StandingOnGround
-            ? 1f
-            : UpperWorth * MathF.Max(0.1f, 1f - (c.Bounds.Min.Y - ground) / height))).ToArray();
+        // A control point is worth its mass, weighted by how tall the column it holds up is: the charges must
+        // bring down what stands highest, and a low wing beside a tall tower matters little.
+        var worth = cps.Select(c =>
+        {
+            var column = cps.Where(d => d.Bounds.Min.Y >= c.Bounds.Min.Y - StandingOnGround && Holds(c.Bounds, d.Position))
+                .Aggregate(c.Bounds.Max.Y, (top, d) => MathF.Max(top, d.Bounds.Max.Y));
+            var tall = MathF.Max(ColumnFloor, (column - ground) / height);
+            var level = c.Bounds.Min.Y <= ground + StandingOnGround ? 1f : UpperWorth * MathF.Max(0.1f, 1f - (c.Bounds.Min.Y - ground) / height);
+            return c.Mass * level * tall * tall;
+        }).ToArray();
         var bearing = Enumerable.Range(0, cps.Count).Where(c => cps[c].Bounds.Min.Y <= ground + StandingOnGround).ToList();
         var footprint = Aabb.Of(bearing.SelectMany(c => new[] { cps[c].Bounds.Min, cps[c].Bounds.Max }));
         var span = MathF.Max(MathF.Max(footprint.Size.X, footprint.Size.Z), 1f);
@@ -111,4 +121,8 @@ public static class ReferencePlanner
     }
 
     private static Vector2 Plan2(Vector3 p) => new(p.X, p.Z);
+
+    /// <summary>Whether a point stands over a control point's ground plan (with a little slack).</summary>
+    private static bool Holds(Aabb under, Vector3 p) =>
+        p.X >= under.Min.X - 1f && p.X <= under.Max.X + 1f && p.Z >= under.Min.Z - 1f && p.Z <= under.Max.Z + 1f;
 }

@@ -62,6 +62,7 @@ public class ReferencePlannerTests
         { "a site reaching two cells beats the two single ones", Row, 3, ChargeStyle.Implode, [[0, 1], [3, 4]], "0,0,1,0,0,2,2" },
         { "no charge on a site whose cells are already taken", Row, 9, ChargeStyle.Implode, [[0, 1], [3, 4]], "0,0,1,0,0,2,2" },
         { "the heavier of two cells first", "-3,0,0,10 3,0,0,40", 1, ChargeStyle.Implode, [], "0,1" },
+        { "the cell under the tower before the lone one, though lighter", "-3,0,0,12 3,0,0,10 3,0,3 3,0,6", 1, ChargeStyle.Implode, [], "0,1,0,0" },
     };
 
     [Theory]
