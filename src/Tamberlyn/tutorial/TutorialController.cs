@@ -28,7 +28,7 @@ public sealed class TutorialController : Component
     /// <summary>The step counter: 2 once started, 8 at the end.</summary>
     public int steps;
 
-    /// <summary>The hand of step 2 on phones and its companion; their parent carries the hand's motion.</summary>
+    /// <summary>The hand of step 2 on phones, carrying its motion, and its companion, the glow on the button.</summary>
     public GameObject? step2hand;
     public GameObject? step2cont;
     public GameObject? step2handTablet;
@@ -37,6 +37,12 @@ public sealed class TutorialController : Component
     public Button? Tab;
 
     public Button? home, cam, refresh, drop, fire, set, plus, minus;
+
+    /// <summary>
+    /// The HUD's side offers (skip, one bomb, two bombs), hidden for the whole lesson: a granted bomb would move
+    /// the charge the second round ends with past the last lit site, and the lesson could not go on.
+    /// </summary>
+    public Button[] offers = [];
 
     /// <summary>The look of a site the player is asked to charge.</summary>
     public Sprite? lightbox;
@@ -62,6 +68,8 @@ public sealed class TutorialController : Component
         SetInteractable(fire, false);
         SetInteractable(plus, false);
         SetInteractable(minus, false);
+        foreach (var offer in offers)
+            offer.GameObject.SetActive(false);
     }
 
     /// <summary>Advances one step, whatever caused the call.</summary>
@@ -138,7 +146,8 @@ public sealed class TutorialController : Component
         if (!IsTablet || steps != 2)
             yield break;
         step2handTablet?.SetActive(true);
-        if (step2hand?.Transform.Parent?.GameObject.GetComponent<HandBob>() is { } motion)
+        // The tablet's hand stands still, and so does the hidden phone hand.
+        foreach (var motion in step2hand?.GetComponentsInChildren<HandBob>(true) ?? [])
             motion.Enabled = false;
     }
 

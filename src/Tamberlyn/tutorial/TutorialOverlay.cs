@@ -27,14 +27,14 @@ public static class TutorialOverlay
         tutorial.step12 = Hint(layer.Transform, 12);
         tutorial.step16 = Hint(layer.Transform, 16);
 
-        var motion = Box(layer.Transform, "Step 2 Hand Motion", BottomCentre, new Vector2(0f, -HandAboveBottom), new Vector2(150f), BottomCentre);
-        motion.AddComponent<HandBob>();
-        tutorial.step2hand = Hand(motion.Transform, "Step 2 Hand");
-        var glow = Box(layer.Transform, "Step 2 Glow", BottomCentre, new Vector2(0f, -105f), new Vector2(300f), BottomCentre);
+        // The phone's hand nods over the placement button, which glows; both go when the step is done.
+        var hand = Group(layer.Transform, "Step 2 Hand");
+        var glow = Box(hand.Transform, "Glow", BottomCentre, new Vector2(0f, -105f), new Vector2(300f), BottomCentre);
         Panel(glow, new Color(1f, 0.78f, 0.25f, 0.22f), 150f);
         tutorial.step2cont = glow;
-        var still = Box(layer.Transform, "Step 2 Hand Tablet", BottomCentre, new Vector2(0f, -HandAboveBottom), new Vector2(150f), BottomCentre);
-        Hand(still.Transform, "Hand");
+        Hand(hand.Transform, "Pointer").AddComponent<HandBob>();
+        tutorial.step2hand = hand;
+        var still = Hand(layer.Transform, "Step 2 Hand Tablet");
         still.SetActive(false);
         tutorial.step2handTablet = still;
 
@@ -47,6 +47,7 @@ public static class TutorialOverlay
         tutorial.set = panel.buttonSetLockUnlock;
         tutorial.plus = panel.buttonPlus;
         tutorial.minus = panel.buttonMinus;
+        tutorial.offers = [.. new[] { panel.rewardNextLevel, panel.OneBomb, panel.TwoBomb }.OfType<Button>()];
         tutorial.lightbox = HudPictures.SiteLit;
         tutorial.originalbox = HudPictures.Site;
         layer.SetActive(false);
@@ -57,7 +58,7 @@ public static class TutorialOverlay
     private static GameObject Hint(Transform layer, int step)
     {
         var card = Box(layer, $"Step {step}", TopCentre, new Vector2(0f, 200f), new Vector2(1000f, 190f));
-        Panel(card, new Color(0.07f, 0.09f, 0.15f, 0.92f), 44f);
+        Panel(card, new Color(0.07f, 0.09f, 0.15f, 1f), 44f);
         Panel(Box(card.Transform, "Accent", Left, new Vector2(0f, 0f), new Vector2(14f, 150f)), HudPalette.Amber, 7f);
         var text = Label(Box(card.Transform, "Text", Centre, Vector2.Zero, new Vector2(900f, 170f)), "", 44f, HudPalette.Text,
             key: $"Tutorial Step{step}");
@@ -68,7 +69,7 @@ public static class TutorialOverlay
 
     private static GameObject Hand(Transform parent, string name)
     {
-        var hand = Group(parent, name);
+        var hand = Box(parent, name, BottomCentre, new Vector2(0f, -HandAboveBottom), new Vector2(150f), BottomCentre);
         Picture(hand, HudPictures.Pointer);
         return hand;
     }

@@ -23,6 +23,8 @@ public sealed class TutorialControllerTests
         Assert.Equal([true, true, false, false, false, false, false], Interactable(p.buttonSetLockUnlock, t.Scene.Hud.ButtonHome, p.buttonDestroy,
             p.buttonPlus, p.buttonMinus, p.buttonDrop, p.buttonCamera));
         Assert.False(t.Scene.Hud.ButtonRestart.GameObject.ActiveSelf);
+        // No bomb grants in the lesson: one would move the charge its second round ends with.
+        Assert.All(new[] { p.rewardNextLevel, p.OneBomb, p.TwoBomb }, b => Assert.False(b!.GameObject.ActiveSelf));
 
         t.TapMode();
         Assert.Equal((3, tutorial.step9), (tutorial.steps, Shown(tutorial)));
