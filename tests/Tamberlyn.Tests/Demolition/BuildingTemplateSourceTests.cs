@@ -50,6 +50,7 @@ public sealed class BuildingTemplateSourceTests : DemolitionScene
         upper.ShuffleList.Add(0);
         t.ControlPoints.AddRange([lower, upper]);
         t.BombSites.AddRange([Fixtures.Site(new Vector3(0, 1, -1), 0, 1), Fixtures.Site(new Vector3(1, 3, 0), 1)]);
+        t.BombSites[1].ReferenceOrder = 1;
         return t;
     }
 
@@ -122,6 +123,8 @@ public sealed class BuildingTemplateSourceTests : DemolitionScene
         Assert.Equal(data.BombSites.Select(s => s.Position), building.inputPoints.Select(s => s.Transform.Position));
         Assert.All(building.inputPoints, s => Assert.False(s.GetComponent<MeshRenderer>()!.Enabled));
         Assert.All(building.inputPoints, s => Assert.Equal((-1, false), (s.bombOrder, s.isBombPlaced)));
+        // The reference placement travels with the sites, uncharged: only hints and checks read it.
+        Assert.Equal([0, 1], building.inputPoints.Select(s => s.referenceOrder));
 
         var drop = root.GetComponentInChildren<DropAreaControl>(includeInactive: true)!;
         Assert.Equal(area.Center, drop.Transform.Position);
