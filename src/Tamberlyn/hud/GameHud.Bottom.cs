@@ -16,11 +16,11 @@ public static partial class GameHud
     /// <summary>The row of main controls, its centre measured up from the bottom edge.</summary>
     private const float ControlsRow = 230f;
 
-    private static (Button Skip, Button OneBomb, Button TwoBomb) Offers(Transform hud, PanelControl panelControl)
+    private static (Button Skip, Button OneBomb, Button TwoBomb) Offers(Transform side, PanelControl panelControl)
     {
         Button Offer(string name, Sprite sprite, string key, float y)
         {
-            var button = PictureButton(Box(hud, name, Right, new Vector2(-Margin, y), new Vector2(OfferButton)), sprite);
+            var button = PictureButton(Box(side, name, Right, new Vector2(-Margin, y), new Vector2(OfferButton)), sprite);
             Caption(button, key, 28f);
             return button;
         }
@@ -34,11 +34,12 @@ public static partial class GameHud
         return (skip, one, two);
     }
 
-    private static void Bottom(Transform hud, PanelControl panelControl, PanelButtonInputPoints sites)
+    /// <param name="side">The layer under the bomb-site buttons, for the drop button at the left edge.</param>
+    private static void Bottom(Transform hud, Transform side, PanelControl panelControl, PanelButtonInputPoints sites)
     {
         Stock(hud, panelControl);
 
-        var drop = PictureButton(Box(hud, "Button Drop", BottomLeft, new Vector2(Margin + 10f, -ControlsRow - SideButton / 2f - 150f),
+        var drop = PictureButton(Box(side, "Button Drop", BottomLeft, new Vector2(Margin + 10f, -ControlsRow - SideButton / 2f - 150f),
             new Vector2(SideButton - 20f), Left), HudPictures.Drop);
         var toggle = drop.GameObject.AddComponent<RemovalModeToggle>();
         toggle.panel = sites;

@@ -23,15 +23,10 @@ public static partial class GameHud
         if (canvasRoot.GameObject.GetComponent<Canvas>() == null)
             canvasRoot.GameObject.AddComponent<Canvas>();
 
-        // Drawn in this order: the HUD, then the bomb-site buttons over its controls (a site near the side
-        // buttons can always be tapped), the tutorial's hints, then the cards that stand in for the HUD or
+        // Drawn in this order: the HUD, the tutorial's hints, then the cards that stand in for the HUD or
         // interrupt it.
         var safe = Group(canvasRoot, "Safe Area");
         safe.AddComponent<SafeArea>();
-        var sites = Group(canvasRoot, "Input Points");
-        sites.Tag = SceneTags.INPUT_POINTS;
-        var panelButtonInputPoints = sites.AddComponent<PanelButtonInputPoints>();
-        panelButtonInputPoints.buttonInputPointTemplate = SiteButtonTemplate();
         var tutorial = Group(canvasRoot, "Tutorial");
         var cards = Group(canvasRoot, "Safe Area Cards");
         cards.AddComponent<SafeArea>();
@@ -40,15 +35,24 @@ public static partial class GameHud
         var hud = Group(safe.Transform, "Panel Control");
         hud.Tag = SceneTags.PANEL_CONTROL;
         var panelControl = hud.AddComponent<PanelControl>();
-        panelControl.panelButtonInputPoints = panelButtonInputPoints;
         panelControl.animPanelBuildingInfo = buildingInfo.GetComponent<Animator>();
+
+        // Inside the HUD: the buttons down its sides, the bomb-site buttons over them (a site beside them can
+        // always be tapped), then the main controls over the sites (a site zoomed large never hides them). The
+        // site buttons sit on screen pixels, so the panel holding them does not move them.
+        var side = Group(hud.Transform, "Side Controls");
+        var sites = Group(hud.Transform, "Input Points");
+        sites.Tag = SceneTags.INPUT_POINTS;
+        var panelButtonInputPoints = sites.AddComponent<PanelButtonInputPoints>();
+        panelButtonInputPoints.buttonInputPointTemplate = SiteButtonTemplate();
         panelButtonInputPoints.panelControl = panelControl;
+        panelControl.panelButtonInputPoints = panelButtonInputPoints;
 
         var top = TopBar(hud.Transform, panelControl);
         var sliders = Sliders(hud.Transform);
         var (timerObject, timerText) = TimerDisplay(hud.Transform);
-        var offers = Offers(hud.Transform, panelControl);
-        Bottom(hud.Transform, panelControl, panelButtonInputPoints);
+        var offers = Offers(side.Transform, panelControl);
+        Bottom(hud.Transform, side.Transform, panelControl, panelButtonInputPoints);
         hud.SetActive(false);
         panelControl.tutorial = TutorialOverlay.Build(tutorial, panelControl, sites, top.Home, top.Restart).GameObject;
 
