@@ -24,9 +24,9 @@ public static class ReferencePlanner
     /// <summary>Below this share of the widest spread the sites stand on one ring, and fire together.</summary>
     private const float OneRing = 0.3f;
 
-    public static void Plan(BuildingTemplate t, int bombCount, ChargeStyle style)
+    public static void Plan(BuildingTemplate t, int bombCount, ChargeStyle style, IReadOnlyList<int>? sites = null)
     {
-        var orders = Orders(t, bombCount, style);
+        var orders = Orders(t, bombCount, style, sites);
         for (var s = 0; s < t.BombSites.Count; s++)
             t.BombSites[s].ReferenceOrder = orders[s];
     }
@@ -46,9 +46,14 @@ public static class ReferencePlanner
         }
     }
 
-    /// <summary>The reference order of every site: 0 for no charge, else 1 or 2.</summary>
-    public static int[] Orders(BuildingTemplate t, int bombCount, ChargeStyle style)
+    /// <summary>
+    /// The reference order of every site: 0 for no charge, else 1 or 2. <paramref name="sites"/>, when given,
+    /// names the sites to charge instead of the planner's own choice (a recipe's tuning), still within the budget.
+    /// </summary>
+    public static int[] Orders(BuildingTemplate t, int bombCount, ChargeStyle style, IReadOnlyList<int>? sites = null)
     {
+        if (sites != null && (sites.Count > bombCount || sites.Distinct().Count() != sites.Count || sites.Any(s => s < 0 || s >= t.BombSites.Count)))
+            throw new InvalidOperationException($"The charges chosen for '{t.Name}' ({string.Join(",", sites)}) are not distinct sites of its {t.BombSites.Count} within its budget of {bombCount}.");
         var orders = new int[t.BombSites.Count];
         if (bombCount <= 0 || t.BombSites.Count == 0)
             return orders;
@@ -75,8 +80,8 @@ public static class ReferencePlanner
             : Plan2(s.TargetControlPoints.Aggregate(Vector3.Zero, (sum, c) => sum + cps[c].Position * cps[c].Mass) / s.TargetControlPoints.Sum(c => cps[c].Mass))).ToArray();
 
         var covered = new HashSet<int>();
-        var chosen = new List<int>();
-        while (chosen.Count < bombCount)
+        var chosen = sites?.ToList() ?? [];
+        while (sites == null && chosen.Count < bombCount)
         {
             var best = -1;
             var bestScore = 0f;

@@ -17,7 +17,7 @@ public static class TemplateAssembler
     /// <summary>The tutorial's placement: three lit sites, then the order goes up and two more.</summary>
     private static readonly int[][] TutorialRounds = [TemplateLint.TutorialSites[..3], TemplateLint.TutorialSites[3..]];
 
-    public static BuildingTemplate Assemble(Blueprint blueprint, BuildingIdentity identity, int? siteCount = null, ChargeStyle charges = ChargeStyle.Implode)
+    public static BuildingTemplate Assemble(Blueprint blueprint, BuildingIdentity identity, int? siteCount = null, ChargeStyle charges = ChargeStyle.Together, IReadOnlyList<int>? charged = null)
     {
         if (blueprint.Pieces.Count == 0)
             throw new InvalidOperationException($"The recipe of '{identity.Name}' made no pieces.");
@@ -78,7 +78,7 @@ public static class TemplateAssembler
         if (identity.IsTutorial)
             ReferencePlanner.Lesson(t, TutorialRounds);
         else
-            ReferencePlanner.Plan(t, identity.BombCount, charges);
+            ReferencePlanner.Plan(t, identity.BombCount, charges, charged);
         return t;
     }
 

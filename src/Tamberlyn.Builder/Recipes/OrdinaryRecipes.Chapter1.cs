@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tamberlyn.Builder.Archetypes;
+using Tamberlyn.Builder.Assembly;
 using Tamberlyn.Builder.Geometry;
 using Tamberlyn.Builder.Kit;
 using static Tamberlyn.Builder.Geometry.Palettes;
@@ -26,7 +27,7 @@ public static partial class OrdinaryRecipes
             Blocks.House(b, d, 2, 3f, brick, b.Wood(Timber), b.Roof(RoofRed), 2.6f, w, d.D, new Vector3(-0.7f, 0f, 0f));
             // The chimney breast stands beside the gable end, clear of the eaves, and rises past the ridge.
             Towers.SquareTower(b, new Vector3(w / 2f - 0.7f + 0.35f + 0.75f, 0f, 0f), 1.4f, d.H, brick, b.Brick(DarkBrick), b.Brick(DarkBrick), roofShare: 0.05f);
-        }),
+        }, Charged: [0, 1, 3]),
         new("CORNER HOUSE", (b, d) =>
         {
             var brick = b.Brick(d.Vary(YellowBrick));

@@ -74,6 +74,24 @@ public class ReferencePlannerTests
     }
 
     [Fact]
+    public void Sites_a_recipe_names_are_charged_instead_and_timed_by_its_style()
+    {
+        var t = Fixture(Row);
+        Assert.Equal([0, 2, 1, 0, 0], ReferencePlanner.Orders(t, 3, ChargeStyle.Implode, [1, 2]));
+        Assert.Equal([0, 1, 1, 0, 0], ReferencePlanner.Orders(t, 3, ChargeStyle.Together, [1, 2]));
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 1, 2 }, 2)]
+    [InlineData(new[] { 1, 1 }, 3)]
+    [InlineData(new[] { 5 }, 3)]
+    [InlineData(new[] { -1 }, 3)]
+    public void Named_sites_beyond_the_budget_or_the_building_are_refused(int[] sites, int budget)
+    {
+        Assert.Throws<InvalidOperationException>(() => ReferencePlanner.Orders(Fixture(Row), budget, ChargeStyle.Together, sites));
+    }
+
+    [Fact]
     public void A_lesson_gives_each_round_of_sites_the_next_order_and_clears_the_rest()
     {
         var t = Fixture(Row);
