@@ -20,6 +20,7 @@ public static partial class OrdinaryRecipes
             Blocks.RoofPlant(b, d, new Vector3(0f, roof, 0f), d.W, d.D, b.Metal(Steel), 2);
             TrainingSites(b, d);
         }),
+        // The chimney stands on three cells and the budget reaches two: the two that bring it down, and the house.
         new("OLD BAKERY", (b, d) =>
         {
             var brick = b.Brick(d.Vary(RedBrick));
@@ -159,6 +160,7 @@ public static partial class OrdinaryRecipes
             Blocks.Block(b, d, 2, 3f, d.Windows(b, d.Vary(Cream), 2f, 3f), b.Wood(Timber), d.W - 4f, d.D, new Vector3(-2f, 0f, 0f));
             Blocks.Sign(b, new Vector3(d.W / 2f - 1.5f, 0f, -d.D / 2f + 1f), 3f, 2.2f, d.H - 2.2f, b.Neon(Looks.Rgb(250, 120, 60)), b.Metal(Steel), 1);
         }),
+        // The price sign is the tallest thing on the lot: its pole gets a charge of its own.
         new("GAS STATION", (b, d) =>
         {
             var canopy = d.W * 0.6f;
@@ -169,7 +171,7 @@ public static partial class OrdinaryRecipes
                 b.Box(new Vector3(x, 0.8f, -1f), new Vector3(0.8f, 1.6f, 1.6f), b.Metal(SafetyRed));
             Blocks.Block(b, d, 1, 3.6f, b.Glass(BlueGlass, new Vector2(2f, 3.6f)), b.Concrete(Concrete), d.W - canopy - 1f, 7f, new Vector3(d.W / 2f - (d.W - canopy - 1f) / 2f, 0f, 3f), cell: 6f);
             Blocks.Sign(b, new Vector3(d.W / 2f - 1.5f, 0f, -d.D / 2f + 1f), 2f, 2.6f, d.H - 2.6f, b.Neon(Looks.Rgb(240, 220, 60)), b.Metal(Steel), 1);
-        }),
+        }, Charged: [0, 1, 2, 4, 5]),
         new("CITY LIBRARY", (b, d) =>
         {
             var stone = b.Stone(d.Vary(Limestone));
