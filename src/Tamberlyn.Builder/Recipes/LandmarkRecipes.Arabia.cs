@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tamberlyn.Builder.Archetypes;
+using Tamberlyn.Builder.Assembly;
 using Tamberlyn.Builder.Geometry;
 using Tamberlyn.Builder.Kit;
 using static Tamberlyn.Builder.Geometry.Palettes;
@@ -10,7 +11,8 @@ public static partial class LandmarkRecipes
 {
     private static IEnumerable<Recipe> Arabia =>
     [
-        new("CHEOPS PYRAMID", (b, d) => Skyscrapers.StepPyramid(b, d.W, d.H, 24, b.Stone(d.Vary(Sandstone)), b.Stone(Limestone))),
+        // The outer steps go first, so the core drops into the hollow they leave.
+        new("CHEOPS PYRAMID", (b, d) => Skyscrapers.StepPyramid(b, d.W, d.H, 24, b.Stone(d.Vary(Sandstone)), b.Stone(Limestone)), ChargeStyle.OutsideIn),
         new("LIGHTHOUSE OF ALEXANDRIA", (b, d) =>
         {
             var stone = d.Windows(b, d.Vary(Limestone), 2f, 4f, false);
