@@ -22,7 +22,7 @@ public static class ReferencePlanner
     private const float ColumnFloor = 0.2f;
 
     /// <summary>Below this share of the widest spread the sites stand on one ring, and fire together.</summary>
-    private const float OneRing = 0.3f;
+    private const float OneRing = 0.2f;
 
     public static void Plan(BuildingTemplate t, int bombCount, ChargeStyle style, IReadOnlyList<int>? sites = null)
     {
@@ -109,7 +109,8 @@ public static class ReferencePlanner
             orders[s] = 1;
         if (style is ChargeStyle.Implode or ChargeStyle.OutsideIn)
         {
-            var radius = chosen.ToDictionary(s => s, s => Vector2.Distance(strike[s], centre));
+            // Inner and outer by where the charges sit, nearer the middle or nearer the edge of the plan.
+            var radius = chosen.ToDictionary(s => s, s => Vector2.Distance(Plan2(t.BombSites[s].Position), centre));
             var (near, far) = (radius.Values.Min(), radius.Values.Max());
             if (far - near >= OneRing * far)
             {

@@ -31,7 +31,8 @@ public class ReferencePlannerTests
 
     private static void AddSite(BuildingTemplate t, params int[] targets)
     {
-        var site = new TemplateBombSite { Position = t.ControlPoints[targets[0]].Position };
+        // A site sits amid the cells it charges.
+        var site = new TemplateBombSite { Position = targets.Aggregate(Vector3.Zero, (sum, c) => sum + t.ControlPoints[c].Position) / targets.Length };
         site.TargetControlPoints.AddRange(targets);
         t.BombSites.Add(site);
     }
