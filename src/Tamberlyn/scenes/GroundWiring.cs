@@ -2,12 +2,14 @@ using Tamberlyn.App;
 using Tamberlyn.Art;
 using Tamberlyn.Demolition;
 using Tamberlyn.Engine;
+using Tamberlyn.Level;
 
 namespace Tamberlyn.Scenes;
 
 /// <summary>
 /// Gives the level's surroundings, once the level controller has placed them, their ground: the dust clouds where
-/// rubble lands, and the ground check that takes the ground away under a building that stands in the water.
+/// rubble lands, and the ground check that takes the ground away under a building that stands in the water
+/// (its footings stay).
 /// </summary>
 public sealed class GroundWiring : Component
 {
@@ -24,6 +26,9 @@ public sealed class GroundWiring : Component
         var control = ground.AddComponent<GroundControl>();
         control.prefabGroundSmoke = Resources.LoadTemplate(ArtContent.EffectsFolder + EffectTemplates.Dust);
         GameObject.AddComponent<CheckGround>().ground = ground;
+        if (GameObject.FindWithTag(SceneTags.BUILD) is { } placed && CheckGround.IsOverWater(placed.Name)
+            && placed.GetComponent<BuildingControl>() is { } building)
+            WaterFoundation.Build(building, ground.Transform.Parent!);
     }
 
     private GameObject? FindGround()
