@@ -39,6 +39,9 @@ internal sealed class PhysicsWorld : IDisposable
         world.Gravity = new Vector3(0f, -9.81f, 0f);
         world.BroadPhaseFilter = new LayerFilter(Layers);
         world.SolveMode = mode == PhysicsMode.Reproducible ? SolveMode.Deterministic : SolveMode.Regular;
+        // One continuous-collision pass still stops a fast piece at the first wall in its way; the library's four
+        // passes (for hits caused by earlier responses) cost a third of a collapse's step time with debris flying.
+        world.CcdIterations = 1;
         if (mode == PhysicsMode.Fast && JitterThreads.Instance.ThreadCount != FastThreadCount)
             JitterThreads.Instance.ChangeThreadCount(FastThreadCount);
         Layers.Changed += DropCachedContacts;
