@@ -47,7 +47,7 @@ internal static class ConvexHullBuilder
             var c = builder.AddVertex(points[f.C], n, Vector2.Zero);
             builder.AddTriangle(a, b, c, n);
         }
-        return builder.Build("ConvexHull");
+        return builder.Build("ConvexHull", drawnMerged: true);
     }
 
     private static List<Vector3> Distinct(IReadOnlyList<Vector3> input)

@@ -69,5 +69,11 @@ public sealed class Mesh
     /// </summary>
     public Vector3? BoxSize { get; internal init; }
 
+    /// <summary>
+    /// Set for one-off shapes such as a broken piece's hull: instancing would give each its own draw call, so the
+    /// window backend merges all of them into one vertex buffer per material instead.
+    /// </summary>
+    internal bool DrawnMerged { get; init; }
+
     internal int Id { get; }
 }

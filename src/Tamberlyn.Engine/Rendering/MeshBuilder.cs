@@ -44,5 +44,6 @@ internal sealed class MeshBuilder
         AddTriangle(a, c, d, normal);
     }
 
-    public Mesh Build(string name) => new(name, [.. vertices], [.. normals], [.. uv], [.. triangles]);
+    public Mesh Build(string name, bool drawnMerged = false) =>
+        new(name, [.. vertices], [.. normals], [.. uv], [.. triangles]) { DrawnMerged = drawnMerged };
 }

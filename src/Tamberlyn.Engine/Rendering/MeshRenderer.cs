@@ -51,6 +51,9 @@ public sealed class MeshRenderer : Component
     /// <summary>Where the renderer stood when first drawn: metre-scaled textures are laid out from there.</summary>
     internal Matrix4x4? TextureAnchor { get; set; }
 
+    /// <summary>Texture coordinates of a merged mesh (see <see cref="Mesh.DrawnMerged"/>) for the mesh and texture scale they were worked out for.</summary>
+    internal (int MeshId, Vector2 Scale, Vector2[] Uv)? MergedTexCoords { get; set; }
+
     /// <summary>Box faces not drawn because a neighbour covers them; cleared once this renderer or that neighbour moves.</summary>
     public BoxFaces HiddenFaces { get; private set; }
 

@@ -23,13 +23,7 @@ internal sealed class InstanceBatch(Mesh mesh, Texture2D? texture, Vector2 textu
     {
         if (Count == instances.Length)
             Array.Resize(ref instances, instances.Length * 2);
-        ref var slot = ref instances[Count++];
-        slot.Current = world;
-        slot.Current.M14 = color.R;
-        slot.Current.M24 = color.G;
-        slot.Current.M34 = color.B;
-        slot.Current.M44 = color.A;
-        slot.Rest = rest;
+        instances[Count++] = InstanceData.Of(world, rest, color);
     }
 
     public void Clear() => Count = 0;

@@ -14,4 +14,14 @@ internal struct InstanceData
 {
     public Matrix4x4 Current;
     public Matrix4x4 Rest;
+
+    public static InstanceData Of(in Matrix4x4 world, in Matrix4x4 rest, Color color)
+    {
+        var current = world;
+        current.M14 = color.R;
+        current.M24 = color.G;
+        current.M34 = color.B;
+        current.M44 = color.A;
+        return new InstanceData { Current = current, Rest = rest };
+    }
 }

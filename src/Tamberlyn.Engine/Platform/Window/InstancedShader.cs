@@ -33,7 +33,14 @@ internal sealed unsafe class InstancedShader : IDisposable
     public int Location(string uniform) => Raylib.GetShaderLocation(Shader, uniform);
 
     /// <summary>Draws <paramref name="count"/> instances; <paramref name="viewProjection"/> is in System.Numerics order.</summary>
-    public void Draw(RlMesh mesh, uint textureId, in Matrix4x4 viewProjection, InstanceData[] instances, int count)
+    public void Draw(RlMesh mesh, uint textureId, in Matrix4x4 viewProjection, InstanceData[] instances, int count) =>
+        Draw(mesh.VaoId, mesh.TriangleCount * 3, indexed: true, textureId, viewProjection, instances, count);
+
+    /// <summary>Draws one instance of a vertex array without indices: every three vertices are a triangle.</summary>
+    public void DrawArray(uint vaoId, int vertexCount, uint textureId, in Matrix4x4 viewProjection, InstanceData[] instance) =>
+        Draw(vaoId, vertexCount, indexed: false, textureId, viewProjection, instance, 1);
+
+    private void Draw(uint vaoId, int elements, bool indexed, uint textureId, in Matrix4x4 viewProjection, InstanceData[] instances, int count)
     {
         Rlgl.EnableShader(Shader.Id);
         Rlgl.SetUniformMatrix(mvpLocation, Matrix4x4.Transpose(viewProjection));
@@ -44,7 +51,7 @@ internal sealed unsafe class InstancedShader : IDisposable
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(textureId);
 
-        Rlgl.EnableVertexArray(mesh.VaoId);
+        Rlgl.EnableVertexArray(vaoId);
         uint buffer;
         fixed (InstanceData* data = instances)
             buffer = Rlgl.LoadVertexBuffer(data, count * sizeof(InstanceData), false);
@@ -52,7 +59,10 @@ internal sealed unsafe class InstancedShader : IDisposable
         // which is exactly the transpose that row-vector matrices need.
         Bind(transformLocation, 0);
         Bind(restLocation, sizeof(Matrix4x4));
-        Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
+        if (indexed)
+            Rlgl.DrawVertexArrayElementsInstanced(0, elements, null, count);
+        else
+            Rlgl.DrawVertexArrayInstanced(0, elements, count);
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableVertexBufferElement();

@@ -6,8 +6,8 @@ namespace Tamberlyn.Engine;
 /// <summary>
 /// Draws a frame: gradient sky, then every enabled mesh renderer and particle through two instanced shaders
 /// (lit + fogged, and soft fogged sprites), then the UI. Boxes are drawn face by face as stretched quads, all
-/// sizes in one batch, so faces hidden in a standing building cost nothing; on a software renderer the
-/// triangles, not the draw calls, are what limits the frame.
+/// sizes in one batch, so faces hidden in a standing building cost nothing. One-off hull meshes go into one
+/// merged vertex buffer per material (<see cref="MergedBatch"/>) rather than one instanced draw each.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -18,6 +18,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly int textureScaleLocation;
     private readonly GpuMeshCache meshes = new();
     private readonly Dictionary<(int Mesh, int Texture, Vector2 Scale, Color Emission, bool Transparent), InstanceBatch> batches = [];
+    private readonly Dictionary<(int Texture, Vector2 Scale, Color Emission, Color Color), MergedBatch> merged = [];
+    private readonly InstanceData[] mergedInstance = new InstanceData[1];
     private readonly InstanceBatch sprites;
     private readonly Dictionary<Vector3, Matrix4x4[]> faceFrames = [];
     private readonly Mesh quad = PrimitiveMeshes.SharedUnitQuad;
@@ -84,6 +86,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 instances += batch.Count;
                 triangles += (long)batch.Count * batch.Mesh.TriangleCount;
             }
+            foreach (var batch in merged.Values)
+            {
+                if (batch.VertexCount == 0 || batch.Color.A < 0.999f != transparent)
+                    continue;
+                Raylib.SetShaderValue(lit.Shader, emissionLocation, Rgb(batch.Emission), ShaderUniformDataType.Vec3);
+                // The texture coordinates are already in the vertices.
+                Raylib.SetShaderValue(lit.Shader, textureScaleLocation, Vector2.Zero, ShaderUniformDataType.Vec2);
+                var texture = batch.Texture != null ? Textures.Get(batch.Texture).Id : white;
+                var vao = batch.Upload(lit.Shader);
+                mergedInstance[0] = InstanceData.Of(Matrix4x4.Identity, Matrix4x4.Identity, batch.Color);
+                lit.DrawArray(vao, batch.VertexCount, texture, viewProjection, mergedInstance);
+                instances += batch.Pieces;
+                triangles += batch.TriangleCount;
+            }
             if (transparent)
             {
                 Raylib.EndBlendMode();
@@ -111,6 +127,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         foreach (var b in batches.Values)
             b.Clear();
+        foreach (var b in merged.Values)
+            b.Clear();
         sprites.Clear();
         eye = view.Position;
         foreach (var r in RenderRegistry.Renderers)
@@ -126,6 +144,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var emission = material.EffectiveEmission;
             if (mesh.BoxSize is { } size)
                 AddBox(size + new Vector3(r.DrawnClearance), world, rest, r.HiddenFaces, color, material, emission);
+            else if (mesh.DrawnMerged)
+                AddMerged(r, mesh, world, rest, material, color, emission);
             else
                 Batch(mesh, material.MainTexture, material.TextureScale, emission, color.A < 0.999f).Add(world, rest, color);
         }
@@ -180,6 +200,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             batch.Add(face, frames[f] * rest, color);
         }
+    }
+
+    private void AddMerged(MeshRenderer renderer, Mesh mesh, in Matrix4x4 world, in Matrix4x4 rest, Material material, Color color, Color emission)
+    {
+        var texture = material.MainTexture;
+        var scale = texture != null ? material.TextureScale : Vector2.Zero;
+        if (renderer.MergedTexCoords is not { } uv || uv.MeshId != mesh.Id || uv.Scale != scale)
+            renderer.MergedTexCoords = uv = (mesh.Id, scale, MergedBatch.TexCoordsAt(mesh, rest, scale));
+        var key = (texture?.Id ?? 0, scale, emission, color);
+        if (!merged.TryGetValue(key, out var batch))
+            merged[key] = batch = new MergedBatch(texture, scale, emission, color);
+        batch.Add(mesh, world, uv.Uv, eye);
     }
 
     private InstanceBatch Batch(Mesh mesh, Texture2D? texture, Vector2 textureScale, Color emission, bool transparent)
@@ -255,6 +287,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var batch in merged.Values)
+            batch.Dispose();
         meshes.Dispose();
         Textures.Dispose();
         Fonts.Dispose();
