@@ -156,8 +156,8 @@ internal static class TowerCollapse
         Console.WriteLine($"{mode} mode ({(mode == PhysicsMode.Fast ? $"{PhysicsWorld.FastThreadCount} threads" : "deterministic solver, 1 thread")}):");
         Console.WriteLine($"  standing tower (kinematic):  {result.IdleMs:F3} ms per step");
         var collapse = result.StepMs[..CollapseSteps].Order().ToArray();
-        Console.WriteLine($"  first {CollapseSteps / 60} s, ms per step:        median {Percentile(collapse, 0.5):F2}   p95 {Percentile(collapse, 0.95):F2}   max {collapse[^1]:F2}");
-        Console.WriteLine($"  all {Steps / 60} s, ms per step:         median {Percentile(sorted, 0.5):F2}   p95 {Percentile(sorted, 0.95):F2}");
+        Console.WriteLine($"  first {CollapseSteps / 60} s, ms per step:        median {Percentiles.NearestRank(collapse, 0.5):F2}   p95 {Percentiles.NearestRank(collapse, 0.95):F2}   max {collapse[^1]:F2}");
+        Console.WriteLine($"  all {Steps / 60} s, ms per step:         median {Percentiles.NearestRank(sorted, 0.5):F2}   p95 {Percentiles.NearestRank(sorted, 0.95):F2}");
         Console.WriteLine($"  last second, median:         {Median(result.StepMs[^60..]):F2}");
         Console.WriteLine($"  pieces torn off: {result.Torn}; awake at the end: {result.Awake}; digest {result.Digest:x16}");
         Console.WriteLine("  releases (step, kind, pieces, ms to tear them off, ms of the step that follows):");
@@ -168,7 +168,5 @@ internal static class TowerCollapse
         }
     }
 
-    private static double Median(double[] values) => Percentile(values.Order().ToArray(), 0.5);
-
-    private static double Percentile(double[] sorted, double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+    private static double Median(double[] values) => Percentiles.NearestRank(values.Order().ToArray(), 0.5);
 }

@@ -52,7 +52,7 @@ public static class RenderBenchmark
                 var fps = MeasuredFrames / total.Elapsed.TotalSeconds;
                 Array.Sort(times);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{count,6}  {(standing ? "outside" : "all"),-7} {fps,7:0.0} {P(times, 0.5),8:0.00} {P(times, 0.95),7:0.00} {P(times, 0.99),7:0.00}  {host.LastFrameStats.Instances,10}"));
+                    $"{count,6}  {(standing ? "outside" : "all"),-7} {fps,7:0.0} {Percentiles.NearestRank(times, 0.5),8:0.00} {Percentiles.NearestRank(times, 0.95),7:0.00} {Percentiles.NearestRank(times, 0.99),7:0.00}  {host.LastFrameStats.Instances,10}"));
                 if (shotFolder != null)
                 {
                     host.RequestScreenshot();
@@ -62,6 +62,4 @@ public static class RenderBenchmark
         }
         return 0;
     }
-
-    private static double P(double[] sorted, double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
 }

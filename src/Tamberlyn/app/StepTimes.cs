@@ -1,3 +1,5 @@
+using Tamberlyn.Engine;
+
 namespace Tamberlyn.App;
 
 /// <summary>Milliseconds of the physics steps of a run, summed up as median and 95th percentile (nearest rank).</summary>
@@ -16,12 +18,5 @@ public sealed class StepTimes
     public double Max => milliseconds.Count == 0 ? 0 : milliseconds.Max();
 
     /// <summary>The smallest step time that at least <paramref name="percent"/> % of the steps do not exceed; 0 without steps.</summary>
-    public double Percentile(double percent)
-    {
-        if (milliseconds.Count == 0)
-            return 0;
-        var sorted = milliseconds.Order().ToArray();
-        var rank = (int)Math.Ceiling(percent / 100 * sorted.Length);
-        return sorted[Math.Clamp(rank, 1, sorted.Length) - 1];
-    }
+    public double Percentile(double percent) => Percentiles.NearestRank(milliseconds.Order().ToArray(), percent / 100);
 }

@@ -22,11 +22,4 @@ public sealed class FramePaceTests
         Assert.Equal(21, reports[0].Split('|')[1].Split(' ', StringSplitOptions.RemoveEmptyEntries).Length);
         Assert.StartsWith("Frame pace: 34 frames, median 30.0 ms, p95 30.0 ms, longest 30.0 ms; draw calls median 6.0 ms, p95 6.0 ms |", reports[1]);
     }
-
-    [Theory]
-    [InlineData(new float[] { 5f }, 0.95f, 5f)]
-    [InlineData(new float[] { 1f, 2f, 3f, 4f }, 0.5f, 2f)]
-    [InlineData(new float[] { 1f, 2f, 3f, 4f, 5f, 6f, 7f, 8f, 9f, 10f, 11f, 12f, 13f, 14f, 15f, 16f, 17f, 18f, 19f, 20f }, 0.95f, 19f)]
-    public void Percentiles_take_the_nearest_rank(float[] sorted, float p, float expected) =>
-        Assert.Equal(expected, FramePace.Percentile(sorted, p));
 }

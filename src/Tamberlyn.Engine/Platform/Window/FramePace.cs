@@ -38,19 +38,15 @@ internal sealed class FramePace
 
     private string Report()
     {
-        var ms = intervals.Select(i => i * 1000f).ToList();
+        var ms = intervals.Select(i => i * 1000.0).ToList();
         var sorted = ms.Order().ToList();
-        var draws = drawing.Select(d => d * 1000f).Order().ToList();
+        var draws = drawing.Select(d => d * 1000.0).Order().ToList();
         var text = new StringBuilder(Prefix);
         text.Append(CultureInfo.InvariantCulture,
-            $" {ms.Count} frames, median {Percentile(sorted, 0.5f):0.0} ms, p95 {Percentile(sorted, 0.95f):0.0} ms, longest {sorted[^1]:0.0} ms;");
-        text.Append(CultureInfo.InvariantCulture, $" draw calls median {Percentile(draws, 0.5f):0.0} ms, p95 {Percentile(draws, 0.95f):0.0} ms |");
+            $" {ms.Count} frames, median {Percentiles.NearestRank(sorted, 0.5):0.0} ms, p95 {Percentiles.NearestRank(sorted, 0.95):0.0} ms, longest {sorted[^1]:0.0} ms;");
+        text.Append(CultureInfo.InvariantCulture, $" draw calls median {Percentiles.NearestRank(draws, 0.5):0.0} ms, p95 {Percentiles.NearestRank(draws, 0.95):0.0} ms |");
         foreach (var m in ms)
             text.Append(CultureInfo.InvariantCulture, $" {m:0.0}");
         return text.ToString();
     }
-
-    // Nearest rank: the smallest interval that at least the share p of frames do not exceed.
-    internal static float Percentile(IReadOnlyList<float> sorted, float p) =>
-        sorted[Math.Clamp((int)MathF.Ceiling(p * sorted.Count) - 1, 0, sorted.Count - 1)];
 }
