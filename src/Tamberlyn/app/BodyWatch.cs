@@ -44,8 +44,9 @@ public sealed class BodyWatch
 
     /// <summary>True when the position is inside the world.</summary>
     public static bool Inside(Vector3 position) =>
-        float.IsFinite(position.X) && float.IsFinite(position.Y) && float.IsFinite(position.Z)
-        && position.Y >= FloorY && position.Length() <= FarDistance;
+        IsFinite(position) && position.Y >= FloorY && position.Length() <= FarDistance;
+
+    private static bool IsFinite(Vector3 p) => float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z);
 
     /// <summary>One look at every body, <paramref name="seconds"/> after the detonation.</summary>
     public void Observe(double seconds)
@@ -57,7 +58,7 @@ public sealed class BodyWatch
             var position = body.Transform.Position;
             if (Inside(position))
                 continue;
-            NonFinite |= !(float.IsFinite(position.X) && float.IsFinite(position.Y) && float.IsFinite(position.Z));
+            NonFinite |= !IsFinite(position);
             if (escaped.Add(body) && FirstEscape == null)
                 FirstEscape = string.Create(CultureInfo.InvariantCulture,
                     $"{body.Name} at ({position.X:0.#}, {position.Y:0.#}, {position.Z:0.#}) after {seconds:0.00} s");
