@@ -70,9 +70,7 @@ public static class Simulation
         host.RunFor(SetUpSeconds);
 
         var charges = ChargePlacement.Place(options.Charges, scene.Hud, building);
-        var bottom = building.Transform.Position.Y;
-        var top = building.TopPiece?.Transform.Position.Y ?? bottom;
-        var successHeight = bottom + (top - bottom) * (HeightSuccessPercent() / 100f);
+        var successHeight = game.SuccessHeight();
         var watch = new BodyWatch(building);
         bool detonated;
         if (options.Charges == ChargePlan.None)
@@ -158,15 +156,6 @@ public static class Simulation
 
     private static bool Decided(PanelLevelEnding? ending) =>
         ending?.backgroundComplete?.ActiveSelf == true || ending?.backgroundFailed?.ActiveSelf == true;
-
-    private static int HeightSuccessPercent()
-    {
-        var selection = PlayerDataControl.Instance;
-        var root = GameData.Instance.Root;
-        return selection.SelectedBuildingType == BuildingType.LANDMARK
-            ? root.Landmarks[selection.FlatLandmarkIndex].HEIGHT_SUCCESS
-            : root.Buildings[selection.SelectedBuildingIndex].HEIGHT_SUCCESS;
-    }
 
     private static string LevelName()
     {

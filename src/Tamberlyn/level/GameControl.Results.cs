@@ -65,6 +65,14 @@ public sealed partial class GameControl
         ? Catalogue.Landmarks[Selection.FlatLandmarkIndex].HEIGHT_SUCCESS
         : Catalogue.Buildings[Selection.SelectedBuildingIndex].HEIGHT_SUCCESS;
 
+    /// <summary>The height the measured top must get below: the level's share of the way from the building's foot to its top piece now.</summary>
+    public float SuccessHeight()
+    {
+        var bottom = buildingControl?.Transform.Position.Y ?? 0f;
+        var top = buildingControl?.TopPiece?.Transform.Position.Y ?? bottom;
+        return bottom + (top - bottom) * (HeightSuccessPercent / 100f);
+    }
+
     /// <summary>
     /// The completion watch: it lasts the time the level timer holds at the detonation and looks once a second
     /// whether the measured top is below the success height; the verdict is success if it ever was.
@@ -84,9 +92,7 @@ public sealed partial class GameControl
         ending?.targetYikim?.Content = !IsLandmarkSelected && Catalogue.Buildings[Selection.SelectedBuildingIndex].INDEX == 0
             ? ""
             : target;
-        var bottom = buildingControl?.Transform.Position.Y ?? 0f;
-        var top = buildingControl?.TopPiece?.Transform.Position.Y ?? bottom;
-        var heightSuccess = bottom + (top - bottom) * (h / 100f);
+        var heightSuccess = SuccessHeight();
         var elapsedTime = 0;
         var isDestroyComplete = false;
         var targetTime = timer?.timeRemaining ?? 0f;
