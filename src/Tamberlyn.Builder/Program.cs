@@ -75,10 +75,16 @@ public static class Program
         if (options.Lint)
         {
             var results = new List<string>[templates.Length];
+            var warnings = new string?[templates.Length];
             Parallel.For(0, templates.Length, i =>
-                results[i] = TemplateLint.Check(templates[i], new LintExpectations(entries[i].Identity.IsTutorial, entries[i].Hint.BombSites)));
+            {
+                results[i] = TemplateLint.Check(templates[i], new LintExpectations(entries[i].Identity.IsTutorial, entries[i].Hint.BombSites));
+                warnings[i] = TemplateLint.SupportWarning(templates[i]);
+            });
             for (var i = 0; i < templates.Length; i++)
             {
+                if (warnings[i] is { } warning)
+                    Console.Error.WriteLine($"{templates[i].Name}: warning: {warning}");
                 if (results[i].Count == 0)
                     continue;
                 failed++;

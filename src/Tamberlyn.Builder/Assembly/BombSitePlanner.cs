@@ -6,7 +6,8 @@ namespace Tamberlyn.Builder.Assembly;
 
 /// <summary>
 /// Puts bomb sites on the load-bearing bottom of a building: the control points standing lowest are spread
-/// over the screen, each chosen one gets a site, and its low neighbours join it as targets (up to four).
+/// over the screen, each chosen one gets a site, and its low neighbours join it as targets (up to four). A
+/// building with fewer bottom control points than sites (a few wide bodies) gets more than one site on a body.
 /// </summary>
 public static class BombSitePlanner
 {
@@ -31,14 +32,15 @@ public static class BombSitePlanner
         {
             var low = Enumerable.Range(0, infos.Count).Where(i => infos[i].Bounds.Min.Y <= ground + zone).ToList();
             var cap = ground + MathF.Max(0.38f * height, 5f);
-            var chosen = Spread(t.Main, low.SelectMany(i => Anchors(infos[i].Bounds, infos[i].Center, cap).Select(a => (i, a))).ToList(), wanted);
+            var chosen = Spread(t.Main, low.SelectMany(i => Anchors(infos[i], cap).Select(a => (i, a))).ToList(), wanted);
             if (chosen.Count > best.Count)
                 best = chosen;
             if (best.Count >= wanted)
                 break;
         }
 
-        var lowest = best.Select(c => c.Cp).ToList();
+        best = WithTopColumn(t, infos, best, ground, wanted);
+        var lowest = best.Select(c => c.Cp).Distinct().ToList();
         var zoneTop = ground + StandingOnGround;
         var targets = lowest.ToDictionary(c => c, c => new List<int> { c });
         foreach (var i in Enumerable.Range(0, infos.Count).Where(i => infos[i].Bounds.Min.Y <= zoneTop && !targets.ContainsKey(i)))
@@ -60,7 +62,31 @@ public static class BombSitePlanner
             .ToList();
     }
 
-    /// <summary>Farthest-point sampling on the Main screen: each pick is the candidate farthest from those already picked, one per control point.</summary>
+    /// <summary>
+    /// Makes sure a site stands under the building's top: a chapel's bell tower or a factory's chimney is
+    /// what the height is measured by, and a spread that left its base out could never bring it down. The
+    /// site nearest on screen gives way to it when there is no room for one more; where it would crowd
+    /// another button, the spread stays as it is.
+    /// </summary>
+    private static List<(int Cp, Vector3 Anchor)> WithTopColumn(BuildingTemplate t, List<(Aabb Bounds, Vector3 Center, Vector3[] Feet)> infos,
+        List<(int Cp, Vector3 Anchor)> chosen, float ground, int wanted)
+    {
+        var top = t.PiecePosition(t.TopPiece);
+        var holder = Enumerable.Range(0, infos.Count).Where(i => infos[i].Bounds.Min.Y <= ground + StandingOnGround)
+            .MinBy(i => Vector2.Distance(new Vector2(infos[i].Center.X, infos[i].Center.Z), new Vector2(top.X, top.Z)));
+        if (chosen.Count == 0 || chosen.Any(c => c.Cp == holder))
+            return chosen;
+        var anchor = Anchors(infos[holder], float.MaxValue).First();
+        var at = Screen(t.Main, anchor);
+        var nearest = chosen.MinBy(c => Vector2.Distance(Screen(t.Main, c.Anchor), at));
+        var kept = chosen.Count < wanted ? chosen : chosen.Where(c => c != nearest).ToList();
+        return kept.All(c => Vector2.Distance(Screen(t.Main, c.Anchor), at) >= MinScreenSpacing) ? [.. kept, (holder, anchor)] : chosen;
+    }
+
+    /// <summary>
+    /// Farthest-point sampling on the Main screen: each pick is the candidate farthest from those already picked,
+    /// one per control point while there are control points left to pick.
+    /// </summary>
     private static List<(int Cp, Vector3 Anchor)> Spread(CameraViewpoint view, List<(int Cp, Vector3 Anchor)> candidates, int wanted)
     {
         var chosen = new List<(int Cp, Vector3 Anchor)>();
@@ -73,9 +99,10 @@ public static class BombSitePlanner
         {
             var bestIndex = -1;
             var bestDistance = 0f;
+            var spare = candidates.Select(c => c.Cp).Distinct().Count() > picked.Select(p => candidates[p].Cp).Distinct().Count();
             for (var i = 0; i < candidates.Count; i++)
             {
-                if (picked.Any(p => candidates[p].Cp == candidates[i].Cp))
+                if (picked.Contains(i) || spare && picked.Any(p => candidates[p].Cp == candidates[i].Cp))
                     continue;
                 var d = picked.Min(p => Vector2.Distance(screen[p], screen[i]));
                 if (d > bestDistance)
@@ -89,17 +116,26 @@ public static class BombSitePlanner
         return chosen;
     }
 
-    /// <summary>Places on a control point where a charge could go: low on it, a third and half way up, never above <paramref name="cap"/>.</summary>
-    private static IEnumerable<Vector3> Anchors(Aabb bounds, Vector3 center, float cap)
+    /// <summary>
+    /// Places on a control point where a charge could go: low on it, a third and half way up, never above
+    /// <paramref name="cap"/>; over its centre, and over its lowest pieces when it is wider than a site's reach.
+    /// </summary>
+    private static IEnumerable<Vector3> Anchors((Aabb Bounds, Vector3 Center, Vector3[] Feet) cp, float cap)
     {
+        var (bounds, center, feet) = cp;
         var extent = bounds.Size.Y;
-        foreach (var f in new[] { 0f, 0.3f, 0.55f })
-        {
-            var y = bounds.Min.Y + MathF.Min(1.2f, extent * 0.35f) + f * extent;
-            if (f == 0f || y <= MathF.Min(cap, bounds.Max.Y))
-                yield return new Vector3(center.X, MathF.Min(y, bounds.Max.Y), center.Z);
-        }
+        var spots = MathF.Max(bounds.Size.X, bounds.Size.Z) > WideBody ? [new(center.X, center.Z), .. feet.Select(f => new Vector2(f.X, f.Z))] : new[] { new Vector2(center.X, center.Z) };
+        foreach (var spot in spots)
+            foreach (var f in new[] { 0f, 0.3f, 0.55f })
+            {
+                var y = bounds.Min.Y + MathF.Min(1.2f, extent * 0.35f) + f * extent;
+                if (f == 0f || y <= MathF.Min(cap, bounds.Max.Y))
+                    yield return new Vector3(spot.X, MathF.Min(y, bounds.Max.Y), spot.Y);
+            }
     }
+
+    /// <summary>A body wider than this, metres, offers sites over its feet as well as over its centre.</summary>
+    private const float WideBody = 10f;
 
     /// <summary>Sites a recipe placed itself: each target point names the control point of the piece nearest to it.</summary>
     public static List<TemplateBombSite> Resolve(BuildingTemplate t, IReadOnlyList<SiteSpec> specs)
@@ -124,6 +160,12 @@ public static class BombSitePlanner
         return new Vector2(x * ViewProjection.Aspect, y);
     }
 
-    private static (Aabb Bounds, Vector3 Center) Describe(TemplateControlPoint cp) =>
-        (Aabb.Of(cp.Pieces.SelectMany(p => p.WorldPoints(cp.Position))), cp.Position);
+    private static (Aabb Bounds, Vector3 Center, Vector3[] Feet) Describe(TemplateControlPoint cp)
+    {
+        var bounds = Aabb.Of(cp.Pieces.SelectMany(p => p.WorldPoints(cp.Position)));
+        // Every few of the pieces in its bottom metre: enough spots to spread sites over a wide body.
+        var feet = cp.Pieces.Select(p => cp.Position + p.LocalPosition).Where(p => p.Y <= bounds.Min.Y + 1.5f)
+            .OrderBy(p => p.X).ThenBy(p => p.Z).ToArray();
+        return (bounds, cp.Position, feet.Where((_, i) => i % Math.Max(1, feet.Length / 8) == 0).ToArray());
+    }
 }

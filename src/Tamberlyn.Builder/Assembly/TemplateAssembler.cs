@@ -35,19 +35,20 @@ public static class TemplateAssembler
         t.Materials.AddRange(blueprint.Palette.Materials);
 
         var random = DeterministicRandom.ForName(identity.Name, "shuffle");
-        var groups = ControlPointSplitter.Split(blueprint.Pieces)
-            .OrderBy(g => MathF.Round(g.Min(i => blueprint.Pieces[i].Bounds.Min.Y) * 2f))
-            .ThenBy(g => MathF.Round(g.Average(i => blueprint.Pieces[i].Position.X) * 2f))
-            .ThenBy(g => g.Average(i => blueprint.Pieces[i].Position.Z))
+        var (pieces, bodies) = StructureMerger.Merge(blueprint.Pieces, ControlPointSplitter.Split(blueprint.Pieces));
+        var groups = bodies
+            .OrderBy(g => MathF.Round(g.Min(i => pieces[i].Bounds.Min.Y) * 2f))
+            .ThenBy(g => MathF.Round(g.Average(i => pieces[i].Position.X) * 2f))
+            .ThenBy(g => g.Average(i => pieces[i].Position.Z))
             .ThenBy(g => g[0]);
         foreach (var group in groups)
         {
-            var mass = group.Sum(i => blueprint.Pieces[i].Mass);
-            var center = group.Aggregate(Vector3.Zero, (sum, i) => sum + blueprint.Pieces[i].Position * blueprint.Pieces[i].Mass) / mass;
+            var mass = group.Sum(i => pieces[i].Mass);
+            var center = group.Aggregate(Vector3.Zero, (sum, i) => sum + pieces[i].Position * pieces[i].Mass) / mass;
             var cp = new TemplateControlPoint { Position = center, ImpactForce = strength.ImpactForce, DestroyPercent = strength.DestroyPercent };
             foreach (var i in group)
             {
-                var piece = blueprint.Pieces[i];
+                var piece = pieces[i];
                 cp.Pieces.Add(new TemplatePiece
                 {
                     LocalPosition = piece.Position - center,
@@ -62,7 +63,7 @@ public static class TemplateAssembler
             t.ControlPoints.Add(cp);
         }
 
-        var points = blueprint.Pieces.SelectMany(p => p.WorldPoints()).ToList();
+        var points = pieces.SelectMany(p => p.WorldPoints()).ToList();
         // Every point lies in its control point's bounding box, so framing those boxes' corners frames the building
         // (slightly generously) at a fraction of the cost.
         var corners = t.ControlPoints.SelectMany(cp => Corners(Aabb.Of(cp.Pieces.SelectMany(p => p.WorldPoints(cp.Position))))).ToList();

@@ -53,6 +53,27 @@ public static class TemplateLint
         return problems;
     }
 
+    /// <summary>
+    /// Control points that will not stand on what is under them once released, or null. A warning rather than
+    /// a fault: the check judges by footprints and bounding boxes, and the physics has the last word (the
+    /// game's content check).
+    /// </summary>
+    public static string? SupportWarning(BuildingTemplate t)
+    {
+        var pieces = t.AllPieces().Select(p => new LintPiece(p.Ref, p.Piece.WorldPoints(p.ControlPoint.Position).ToArray())).ToList();
+        var support = new SupportAnalysis(
+            pieces.Select(p => (IReadOnlyList<Vector3>)p.Points).ToList(),
+            pieces.Select(p => t.Piece(p.Ref).Mass).ToList(),
+            pieces.Select(p => t.PiecePosition(p.Ref)).ToList());
+        var bodyOf = pieces.Select(p => p.Ref.ControlPoint).ToArray();
+        var members = Enumerable.Range(0, pieces.Count).GroupBy(i => bodyOf[i]).ToList();
+        var loose = members.Select(g => (Body: g.Key, Slack: support.Slack(g.ToList(), bodyOf)))
+            .Where(b => b.Slack < SupportAnalysis.Margin).ToList();
+        return loose.Count == 0 ? null
+            : $"{loose.Count} control points do not stand on what is under them, first {loose[0].Body} at {t.ControlPoints[loose[0].Body].Position:0.0} "
+                + (float.IsNegativeInfinity(loose[0].Slack) ? "(nothing under it)" : $"(centre of mass {-loose[0].Slack:0.00} m off its bearing)");
+    }
+
     private static void CheckPieces(BuildingTemplate t, List<LintPiece> pieces, LintExpectations expect, List<string> problems)
     {
         if (t.TotalPieceCount < expect.MinPieces || t.TotalPieceCount > expect.MaxPieces)
@@ -87,8 +108,8 @@ public static class TemplateLint
         for (var c = 0; c < t.ControlPoints.Count; c++)
         {
             var cp = t.ControlPoints[c];
-            if (cp.Pieces.Count > ControlPointSplitter.MaxPieces)
-                problems.Add($"control point {c} holds {cp.Pieces.Count} pieces, more than {ControlPointSplitter.MaxPieces}");
+            if (cp.Pieces.Count > StructureMerger.MaxPieces)
+                problems.Add($"control point {c} holds {cp.Pieces.Count} pieces, more than {StructureMerger.MaxPieces}");
             var extent = Aabb.Of(cp.Pieces.SelectMany(p => p.WorldPoints(cp.Position))).Size;
             if (MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z)) > MaxControlPointExtent)
                 problems.Add($"control point {c} spans {extent} m, more than one body should");

@@ -82,7 +82,7 @@ public class TemplateLintTests
     private static void Overfill(BuildingTemplate t)
     {
         var cp = t.ControlPoints[0];
-        while (cp.Pieces.Count <= ControlPointSplitter.MaxPieces)
+        while (cp.Pieces.Count <= StructureMerger.MaxPieces)
         {
             cp.Pieces.Add(new TemplatePiece { LocalPosition = new Vector3(0f, 0.3f, -40f - cp.Pieces.Count), Shape = PieceShape.Box(new Vector3(0.5f)), Mass = 1f });
             cp.ShuffleList.Add(cp.ShuffleList.Count);
