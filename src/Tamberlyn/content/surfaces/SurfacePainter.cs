@@ -17,7 +17,11 @@ internal static class SurfacePainter
     {
         var (pattern, repeats, size) = Describe(key.Surface);
         var color = new Vector3(key.BaseColor.X, key.BaseColor.Y, key.BaseColor.Z);
-        var seed = (int)(Hash.Of(key.BaseColor.GetHashCode(), (int)key.Surface) & 0x7FFFFFFF);
+        // From the colour's bits: the platform's own hash of a vector changes from one launch to the next.
+        var c = key.BaseColor;
+        var bits = (int)Hash.Of(BitConverter.SingleToInt32Bits(c.X), BitConverter.SingleToInt32Bits(c.Y),
+            (int)Hash.Of(BitConverter.SingleToInt32Bits(c.Z), BitConverter.SingleToInt32Bits(c.W)));
+        var seed = (int)(Hash.Of(bits, (int)key.Surface) & 0x7FFFFFFF);
         var context = new PatternContext(color, seed, key.Emission != null, repeats);
         return new PaintedSurface(Render($"{key.Surface} surface", size, context, pattern), repeats);
     }
