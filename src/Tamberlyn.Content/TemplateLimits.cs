@@ -14,6 +14,6 @@ public static class TemplateLimits
     public const int MaxTargetsPerSite = 64;
     public const int MaxPayloadBytes = 64 << 20;
 
-    /// <summary>Clearance between neighbouring box pieces, metres: enough that control points never start interpenetrating.</summary>
+    /// <summary>Clearance between box pieces side by side, metres: enough that control points never start interpenetrating.</summary>
     public const float PieceGap = 0.02f;
 }

@@ -13,7 +13,8 @@ public static class Lattices
         var legTop = height - tankHeight - tankRadius * 0.45f;
         var half = tankRadius * 0.75f;
         b.NewPart();
-        b.Grouping = new GridGrouping(MathF.Max(4f, legTop / 3f), tankRadius);
+        // Whole bands: a leg leans inwards and stands only when tied to the other three by the band's braces.
+        b.Grouping = new BandGrouping(MathF.Max(4f, legTop / 3f));
         Truss.Tower(b, bottom, bottom + new Vector3(0f, legTop, 0f), half * 1.35f, half, 0.45f, legs, panels: Math.Max(2, (int)(legTop / 5f)));
         b.NewPart();
         b.Grouping = new PolarGrouping(tankHeight, 4, new Vector2(bottom.X, bottom.Z));

@@ -6,8 +6,11 @@ namespace Tamberlyn.Builder.Geometry;
 /// <summary>
 /// What an archetype draws: pieces in world space with their materials and groups, plus optional bomb sites.
 /// Boxes longer than <see cref="PieceSize"/> are cut into equal pieces and shrunk by <see cref="Gap"/> on each
-/// side, so that neighbouring control points never start interpenetrating; hulls are built to meet their
-/// neighbours exactly (an axis-aligned shrink would tilt a sloping face into the piece below it).
+/// side across their width and depth, so that neighbouring control points never start interpenetrating. Along
+/// their height (a member's length) they meet their neighbours exactly: a released storey then rests on the one
+/// under it at once instead of dropping the clearance, which a tall stack would add up into a blow that breaks
+/// it. Hulls are built to meet their neighbours exactly (an axis-aligned shrink would tilt a sloping face into
+/// the piece below it).
 /// </summary>
 public sealed class Blueprint
 {
@@ -136,7 +139,7 @@ public sealed class Blueprint
 
     private void AddBox(Vector3 center, Vector3 size, Look look, Quaternion rotation)
     {
-        var shrunk = new Vector3(size.X * Shrink(size.X), size.Y * Shrink(size.Y), size.Z * Shrink(size.Z));
+        var shrunk = new Vector3(size.X * Shrink(size.X), size.Y, size.Z * Shrink(size.Z));
         Pieces.Add(new BlueprintPiece(center, rotation, PieceShape.Box(shrunk), look.Material, KeyFor(center), shrunk.X * shrunk.Y * shrunk.Z * look.Density));
     }
 

@@ -58,8 +58,9 @@ public sealed class MeshRenderer : Component
     public BoxFaces HiddenFaces { get; private set; }
 
     /// <summary>
-    /// Metres added to each side length of a box when it is drawn, never to its collider: pieces authored with a
-    /// clearance between them would otherwise show it as light seams across a wall.
+    /// Metres added to a box's width and depth (its local x and z) when it is drawn, never to its collider: pieces
+    /// authored with a clearance between them would otherwise show it as light seams across a wall. Pieces meet
+    /// along their local y, and growing them there would make coplanar faces overlap and flicker.
     /// </summary>
     public float DrawnClearance { get; set; }
 

@@ -143,7 +143,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var color = material.Color;
             var emission = material.EffectiveEmission;
             if (mesh.BoxSize is { } size)
-                AddBox(size + new Vector3(r.DrawnClearance), world, rest, r.HiddenFaces, color, material, emission);
+                AddBox(size + new Vector3(r.DrawnClearance, 0f, r.DrawnClearance), world, rest, r.HiddenFaces, color, material, emission);
             else if (mesh.DrawnMerged)
                 AddMerged(r, mesh, world, rest, material, color, emission);
             else
