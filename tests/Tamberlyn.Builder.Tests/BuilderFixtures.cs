@@ -12,16 +12,16 @@ internal static class BuilderFixtures
 {
     public static readonly BuildingIdentity Identity = new("TEST BLOCK", BuildingKind.Ordinary, 7, -1, -1, StrengthClass.Medium, 0.3f, BombCount: 3);
 
-    /// <summary>A three-storey block of 18 by 12 m in 6 m cells: three cells across, two deep, one storey per band.</summary>
-    public static Blueprint Block()
+    /// <summary>A block of three (or more) storeys, 18 by 12 m in 6 m cells: three cells across, two deep, one storey per band.</summary>
+    public static Blueprint Block(int storeys = 3)
     {
         var b = new Blueprint { PieceSize = 2f };
         var look = b.Concrete(Palettes.Concrete);
-        FrameBlock.Build(b, new BlockSpec(18f, 12f, 3, 3f, look, look) { CellSize = 6f, BandStoreys = 1 });
+        FrameBlock.Build(b, new BlockSpec(18f, 12f, storeys, 3f, look, look) { CellSize = 6f, BandStoreys = 1 });
         return b;
     }
 
-    public static BuildingTemplate Template(int sites = 4) => TemplateAssembler.Assemble(Block(), Identity, sites);
+    public static BuildingTemplate Template(int sites = 4, int storeys = 3) => TemplateAssembler.Assemble(Block(storeys), Identity, sites);
 
     public static string DataFolder => CatalogueReader.FindDataFolder(AppContext.BaseDirectory)
         ?? throw new InvalidOperationException("The repository's assets/Data folder was not found.");

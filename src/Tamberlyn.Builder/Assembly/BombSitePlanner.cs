@@ -27,12 +27,14 @@ public static class BombSitePlanner
         var ground = infos.Min(i => i.Bounds.Min.Y);
         var height = infos.Max(i => i.Bounds.Max.Y) - ground;
         // Start with what stands on the ground; slender buildings need a taller base zone to fit their sites.
+        // Failing that, more places up each body and higher up the building: a few tall bodies still offer room
+        // for every site.
         List<(int Cp, Vector3 Anchor)> best = [];
-        foreach (var zone in new[] { StandingOnGround, 0.22f * height, 0.36f * height })
+        foreach (var (zone, dense) in new[] { (StandingOnGround, false), (0.22f * height, false), (0.36f * height, false), (0.36f * height, true) })
         {
             var low = Enumerable.Range(0, infos.Count).Where(i => infos[i].Bounds.Min.Y <= ground + zone).ToList();
-            var cap = ground + MathF.Max(0.38f * height, 5f);
-            var chosen = Spread(t.Main, low.SelectMany(i => Anchors(infos[i], cap).Select(a => (i, a))).ToList(), wanted);
+            var cap = ground + MathF.Max((dense ? 0.6f : 0.38f) * height, 5f);
+            var chosen = Spread(t.Main, low.SelectMany(i => Anchors(infos[i], cap, dense).Select(a => (i, a))).ToList(), wanted, repeats: dense);
             if (chosen.Count > best.Count)
                 best = chosen;
             if (best.Count >= wanted)
@@ -76,7 +78,7 @@ public static class BombSitePlanner
             .MinBy(i => Vector2.Distance(new Vector2(infos[i].Center.X, infos[i].Center.Z), new Vector2(top.X, top.Z)));
         if (chosen.Count == 0 || chosen.Any(c => c.Cp == holder))
             return chosen;
-        var anchor = Anchors(infos[holder], float.MaxValue).First();
+        var anchor = Anchors(infos[holder], float.MaxValue, dense: false).First();
         var at = Screen(t.Main, anchor);
         var nearest = chosen.MinBy(c => Vector2.Distance(Screen(t.Main, c.Anchor), at));
         var kept = chosen.Count < wanted ? chosen : chosen.Where(c => c != nearest).ToList();
@@ -85,9 +87,10 @@ public static class BombSitePlanner
 
     /// <summary>
     /// Farthest-point sampling on the Main screen: each pick is the candidate farthest from those already picked,
-    /// one per control point while there are control points left to pick.
+    /// one per control point while there are control points left to pick (or, with <paramref name="repeats"/>,
+    /// while one of them still has room on screen).
     /// </summary>
-    private static List<(int Cp, Vector3 Anchor)> Spread(CameraViewpoint view, List<(int Cp, Vector3 Anchor)> candidates, int wanted)
+    private static List<(int Cp, Vector3 Anchor)> Spread(CameraViewpoint view, List<(int Cp, Vector3 Anchor)> candidates, int wanted, bool repeats = false)
     {
         var chosen = new List<(int Cp, Vector3 Anchor)>();
         if (candidates.Count == 0)
@@ -97,17 +100,10 @@ public static class BombSitePlanner
         var picked = new List<int> { first };
         while (picked.Count < wanted)
         {
-            var bestIndex = -1;
-            var bestDistance = 0f;
             var spare = candidates.Select(c => c.Cp).Distinct().Count() > picked.Select(p => candidates[p].Cp).Distinct().Count();
-            for (var i = 0; i < candidates.Count; i++)
-            {
-                if (picked.Contains(i) || spare && picked.Any(p => candidates[p].Cp == candidates[i].Cp))
-                    continue;
-                var d = picked.Min(p => Vector2.Distance(screen[p], screen[i]));
-                if (d > bestDistance)
-                    (bestIndex, bestDistance) = (i, d);
-            }
+            var (bestIndex, bestDistance) = Farthest(candidates, screen, picked, fresh: spare);
+            if (repeats && spare && bestDistance < MinScreenSpacing)
+                (bestIndex, bestDistance) = Farthest(candidates, screen, picked, fresh: false);
             if (bestIndex < 0 || bestDistance < MinScreenSpacing)
                 break;
             picked.Add(bestIndex);
@@ -116,23 +112,45 @@ public static class BombSitePlanner
         return chosen;
     }
 
+    /// <summary>The candidate farthest on screen from those picked; with <paramref name="fresh"/>, only on control points not yet picked.</summary>
+    private static (int Index, float Distance) Farthest(List<(int Cp, Vector3 Anchor)> candidates, Vector2[] screen, List<int> picked, bool fresh)
+    {
+        var (bestIndex, bestDistance) = (-1, 0f);
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            if (picked.Contains(i) || fresh && picked.Any(p => candidates[p].Cp == candidates[i].Cp))
+                continue;
+            var d = picked.Min(p => Vector2.Distance(screen[p], screen[i]));
+            if (d > bestDistance)
+                (bestIndex, bestDistance) = (i, d);
+        }
+        return (bestIndex, bestDistance);
+    }
+
     /// <summary>
     /// Places on a control point where a charge could go: low on it, a third and half way up, never above
     /// <paramref name="cap"/>; over its centre, and over its lowest pieces when it is wider than a site's reach.
+    /// <paramref name="dense"/> offers more heights, and the feet of narrower bodies too.
     /// </summary>
-    private static IEnumerable<Vector3> Anchors((Aabb Bounds, Vector3 Center, Vector3[] Feet) cp, float cap)
+    private static IEnumerable<Vector3> Anchors((Aabb Bounds, Vector3 Center, Vector3[] Feet) cp, float cap, bool dense)
     {
         var (bounds, center, feet) = cp;
         var extent = bounds.Size.Y;
-        var spots = MathF.Max(bounds.Size.X, bounds.Size.Z) > WideBody ? [new(center.X, center.Z), .. feet.Select(f => new Vector2(f.X, f.Z))] : new[] { new Vector2(center.X, center.Z) };
+        var wide = MathF.Max(bounds.Size.X, bounds.Size.Z) > (dense ? WideBody / 3f : WideBody);
+        var spots = wide ? [new(center.X, center.Z), .. feet.Select(f => new Vector2(f.X, f.Z))] : new[] { new Vector2(center.X, center.Z) };
         foreach (var spot in spots)
-            foreach (var f in new[] { 0f, 0.3f, 0.55f })
+            foreach (var f in dense ? DenseHeights : Heights)
             {
                 var y = bounds.Min.Y + MathF.Min(1.2f, extent * 0.35f) + f * extent;
                 if (f == 0f || y <= MathF.Min(cap, bounds.Max.Y))
                     yield return new Vector3(spot.X, MathF.Min(y, bounds.Max.Y), spot.Y);
             }
     }
+
+    /// <summary>Shares of a body's height where its sites may go.</summary>
+    private static readonly float[] Heights = [0f, 0.3f, 0.55f];
+
+    private static readonly float[] DenseHeights = [0f, 0.1f, 0.2f, 0.3f, 0.4f, 0.55f];
 
     /// <summary>A body wider than this, metres, offers sites over its feet as well as over its centre.</summary>
     private const float WideBody = 10f;

@@ -15,8 +15,11 @@ public static class StructureMerger
     /// <summary>The largest gap closed by letting a control point down, metres: more is a design, not a seam.</summary>
     public const float MaxSettle = 0.5f;
 
-    /// <summary>Merging stops at bodies of this many pieces.</summary>
+    /// <summary>Merging stops at bodies of this many pieces...</summary>
     public const int MaxPieces = 8 * ControlPointSplitter.MaxPieces;
+
+    /// <summary>... or of this many when the body joining has nothing at all under it, and would fall for certain on its own.</summary>
+    public const int MaxFloatingPieces = 2 * MaxPieces;
 
     public static (List<BlueprintPiece> Pieces, List<List<int>> Groups) Merge(IReadOnlyList<BlueprintPiece> input, IReadOnlyList<List<int>> groups)
     {
@@ -83,6 +86,7 @@ public static class StructureMerger
     private static int? BestPartner(SupportAnalysis support, List<List<int>?> bodies, int[] bodyOf, int b)
     {
         var members = bodies[b]!;
+        var floating = float.IsNegativeInfinity(support.Slack(members, bodyOf));
         var neighbours = support.Neighbours(members, bodyOf);
         if (neighbours.Count == 0)
             neighbours = support.Neighbours(members, bodyOf, MaxJoinGap);
@@ -91,7 +95,7 @@ public static class StructureMerger
         foreach (var (partner, area) in neighbours)
         {
             var other = bodies[partner]!;
-            if (members.Count + other.Count > MaxPieces || !FitsOneBody(support, members, other))
+            if (members.Count + other.Count > (floating ? MaxFloatingPieces : MaxPieces) || !FitsOneBody(support, members, other))
                 continue;
             foreach (var i in members)
                 bodyOf[i] = partner;

@@ -108,8 +108,8 @@ public static class TemplateLint
         for (var c = 0; c < t.ControlPoints.Count; c++)
         {
             var cp = t.ControlPoints[c];
-            if (cp.Pieces.Count > StructureMerger.MaxPieces)
-                problems.Add($"control point {c} holds {cp.Pieces.Count} pieces, more than {StructureMerger.MaxPieces}");
+            if (cp.Pieces.Count > StructureMerger.MaxFloatingPieces)
+                problems.Add($"control point {c} holds {cp.Pieces.Count} pieces, more than {StructureMerger.MaxFloatingPieces}");
             var extent = Aabb.Of(cp.Pieces.SelectMany(p => p.WorldPoints(cp.Position))).Size;
             if (MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z)) > MaxControlPointExtent)
                 problems.Add($"control point {c} spans {extent} m, more than one body should");

@@ -39,7 +39,8 @@ public class TemplateLintTests
     [MemberData(nameof(Faults))]
     public void Faults_are_reported(string fault, string expected, Action<BuildingTemplate> breakIt)
     {
-        var t = BuilderFixtures.Template();
+        // Four storeys, so that the top one starts well above the lower structure.
+        var t = BuilderFixtures.Template(storeys: 4);
         breakIt(t);
         var problems = TemplateLint.Check(t, Expect);
         Assert.True(problems.Any(p => p.Contains(expected, StringComparison.Ordinal)), $"{fault}: got {string.Join(" | ", problems)}");
@@ -82,7 +83,7 @@ public class TemplateLintTests
     private static void Overfill(BuildingTemplate t)
     {
         var cp = t.ControlPoints[0];
-        while (cp.Pieces.Count <= StructureMerger.MaxPieces)
+        while (cp.Pieces.Count <= StructureMerger.MaxFloatingPieces)
         {
             cp.Pieces.Add(new TemplatePiece { LocalPosition = new Vector3(0f, 0.3f, -40f - cp.Pieces.Count), Shape = PieceShape.Box(new Vector3(0.5f)), Mass = 1f });
             cp.ShuffleList.Add(cp.ShuffleList.Count);
