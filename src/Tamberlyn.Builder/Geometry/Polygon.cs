@@ -49,29 +49,27 @@ public static class Polygon
     /// <summary>The overlap of two convex counter-clockwise polygons (Sutherland–Hodgman), empty when they are apart.</summary>
     public static List<Vector2> Clip(IReadOnlyList<Vector2> subject, IReadOnlyList<Vector2> clip)
     {
-        var output = subject.ToList();
-        for (var i = 0; i < clip.Count && output.Count > 0; i++)
+        var result = subject.ToList();
+        for (var e = 0; e < clip.Count && result.Count > 0; e++)
         {
-            var a = clip[i];
-            var b = clip[(i + 1) % clip.Count];
-            var input = output;
-            output = [];
-            for (var j = 0; j < input.Count; j++)
+            var a = clip[e];
+            var d = Vector2.Normalize(clip[(e + 1) % clip.Count] - a);
+            var inward = new Vector2(-d.Y, d.X);
+            var input = result;
+            result = [];
+            for (var i = 0; i < input.Count; i++)
             {
-                var p = input[j];
-                var q = input[(j + 1) % input.Count];
-                var pIn = Cross(a, b, p) >= 0f;
-                var qIn = Cross(a, b, q) >= 0f;
-                if (pIn)
-                    output.Add(p);
-                if (pIn != qIn)
-                {
-                    var t = Cross(a, b, p) / (Cross(a, b, p) - Cross(a, b, q));
-                    output.Add(p + (q - p) * t);
-                }
+                var p = input[i];
+                var q = input[(i + 1) % input.Count];
+                var dp = Vector2.Dot(p - a, inward);
+                var dq = Vector2.Dot(q - a, inward);
+                if (dp >= 0f)
+                    result.Add(p);
+                if (dp >= 0f != dq >= 0f)
+                    result.Add(Vector2.Lerp(p, q, dp / (dp - dq)));
             }
         }
-        return output;
+        return result;
     }
 
     /// <summary>Area of a simple polygon, positive when counter-clockwise.</summary>

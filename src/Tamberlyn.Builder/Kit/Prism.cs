@@ -117,8 +117,8 @@ public static class Prism
         {
             var c0 = min + step * new Vector2(i, j);
             var c1 = c0 + step;
-            var cell = Clip([c0, new(c1.X, c0.Y), c1, new(c0.X, c1.Y)], ccw);
-            if (cell.Count >= 3 && Area(cell) > 0.02f)
+            var cell = Polygon.Clip([c0, new(c1.X, c0.Y), c1, new(c0.X, c1.Y)], ccw);
+            if (cell.Count >= 3 && MathF.Abs(Polygon.Area(cell)) > 0.02f)
                 b.Hull(Extrude(cell, y0, y0 + thickness), look);
         }
     }
@@ -160,43 +160,6 @@ public static class Prism
         return true;
     }
 
-    /// <summary>A convex polygon clipped to the inside of a convex counter-clockwise outline.</summary>
-    private static List<Vector2> Clip(List<Vector2> polygon, List<Vector2> outline)
-    {
-        var result = polygon;
-        for (var e = 0; e < outline.Count && result.Count > 0; e++)
-        {
-            var a = outline[e];
-            var n = InwardNormal(a, outline[(e + 1) % outline.Count]);
-            var input = result;
-            result = [];
-            for (var i = 0; i < input.Count; i++)
-            {
-                var p = input[i];
-                var q = input[(i + 1) % input.Count];
-                var dp = Vector2.Dot(p - a, n);
-                var dq = Vector2.Dot(q - a, n);
-                if (dp >= 0f)
-                    result.Add(p);
-                if (dp >= 0f != dq >= 0f)
-                    result.Add(Vector2.Lerp(p, q, dp / (dp - dq)));
-            }
-        }
-        return result;
-    }
-
-    private static float Area(List<Vector2> polygon)
-    {
-        var area = 0f;
-        for (var i = 0; i < polygon.Count; i++)
-        {
-            var p = polygon[i];
-            var q = polygon[(i + 1) % polygon.Count];
-            area += p.X * q.Y - q.X * p.Y;
-        }
-        return MathF.Abs(area) / 2f;
-    }
-
     /// <summary>A storey: walls, then the slab that closes it at the top.</summary>
     public static void Storey(Blueprint b, IReadOnlyList<Vector2> outline, float y0, float height, float wallThickness, Look wall, Look slab, float slabThickness = 0.35f)
     {
@@ -215,17 +178,8 @@ public static class Prism
         return points;
     }
 
-    private static List<Vector2> CounterClockwise(IReadOnlyList<Vector2> outline)
-    {
-        var area = 0f;
-        for (var i = 0; i < outline.Count; i++)
-        {
-            var p = outline[i];
-            var q = outline[(i + 1) % outline.Count];
-            area += p.X * q.Y - q.X * p.Y;
-        }
-        return area >= 0f ? outline.ToList() : outline.Reverse().ToList();
-    }
+    private static List<Vector2> CounterClockwise(IReadOnlyList<Vector2> outline) =>
+        Polygon.Area(outline) >= 0f ? outline.ToList() : outline.Reverse().ToList();
 
     private static Vector2 InwardNormal(Vector2 a, Vector2 b)
     {
