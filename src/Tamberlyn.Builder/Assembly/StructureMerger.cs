@@ -15,11 +15,20 @@ public static class StructureMerger
     /// <summary>The largest gap closed by letting a control point down, metres: more is a design, not a seam.</summary>
     public const float MaxSettle = 0.5f;
 
-    /// <summary>Merging stops at bodies of this many pieces...</summary>
+    /// <summary>Merging stops at bodies of this many pieces.</summary>
     public const int MaxPieces = 8 * ControlPointSplitter.MaxPieces;
 
-    /// <summary>... or of this many when the body joining has nothing at all under it, and would fall for certain on its own.</summary>
+    /// <summary>The same for a body with nothing at all under it, which would fall for certain on its own.</summary>
     public const int MaxFloatingPieces = 2 * MaxPieces;
+
+    /// <summary>
+    /// How far apart a body and the one it joins may be when it touches none: members drawn clear of each other
+    /// (braces short of a leg) are held as one body all the same.
+    /// </summary>
+    public const float MaxJoinGap = 1f;
+
+    /// <summary>What a body let down keeps under it: the clearance boxes keep beside each other.</summary>
+    private const float TemplateGap = Blueprint.Gap * 2f;
 
     public static (List<BlueprintPiece> Pieces, List<List<int>> Groups) Merge(IReadOnlyList<BlueprintPiece> input, IReadOnlyList<List<int>> groups)
     {
@@ -74,14 +83,6 @@ public static class StructureMerger
             }
         }
     }
-
-    private const float TemplateGap = Blueprint.Gap * 2f;
-
-    /// <summary>
-    /// How far apart a body and the one it joins may be when it touches none: members drawn clear of each other
-    /// (braces short of a leg) are held as one body all the same.
-    /// </summary>
-    public const float MaxJoinGap = 1f;
 
     private static int? BestPartner(SupportAnalysis support, List<List<int>?> bodies, int[] bodyOf, int b)
     {

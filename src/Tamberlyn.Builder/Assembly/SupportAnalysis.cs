@@ -51,7 +51,7 @@ public sealed class SupportAnalysis
 
     public Aabb Bounds(int piece) => bounds[piece];
 
-    /// <summary>Moves a piece up or down; the grid is by footprint only, so it stays valid.</summary>
+    /// <summary>Moves a piece down by <paramref name="distance"/>; the grid is by footprint only, so it stays valid.</summary>
     public void Lower(int piece, float distance)
     {
         var d = new Vector3(0f, distance, 0f);
