@@ -29,16 +29,22 @@ internal sealed partial class SceneryBuilder
 
     private const float ShoreTop = 1.5f;
 
+    /// <summary>
+    /// How deep the solid ground and the sea bed reach: rubble pressed into them by a heavy falling body is
+    /// pushed back out of their top, where a thin slab let it come out underneath and fall away.
+    /// </summary>
+    private const float Depth = 20f;
+
     private void BuildGround()
     {
         var ground = GroundMaterial(style.Ground, style.GroundColor);
         switch (style.Water)
         {
             case WaterLayout.None:
-                Box(GroundName, new Vector3(-Far, -2f, -Far), new Vector3(Far, 0f, Far), ground, solid: true);
+                Box(GroundName, new Vector3(-Far, -Depth, -Far), new Vector3(Far, 0f, Far), ground, solid: true);
                 return;
             case WaterLayout.Front:
-                Box(GroundName, new Vector3(-Far, -2f, QuayZ), new Vector3(Far, 0f, Far), ground, solid: true);
+                Box(GroundName, new Vector3(-Far, -Depth, QuayZ), new Vector3(Far, 0f, Far), ground, solid: true);
                 Quay(QuayZ, 0f);
                 Sea(new Vector3(-Far, 0f, -Far), new Vector3(Far, 0f, QuayZ), surface: -1.2f);
                 return;
@@ -58,7 +64,7 @@ internal sealed partial class SceneryBuilder
     private void Sea(Vector3 min, Vector3 max, float surface)
     {
         Box("Water", min with { Y = SeaBed }, max with { Y = surface }, Water());
-        Volume("Sea Bed", min with { Y = SeaBed - 2f }, max with { Y = SeaBed }, trigger: false);
+        Volume("Sea Bed", min with { Y = SeaBed - Depth }, max with { Y = SeaBed }, trigger: false);
         Volume("Sea", min with { Y = SeaBed }, max with { Y = MathF.Min(surface, 0f) - 0.5f }, trigger: true, tag: SeaTag);
     }
 
