@@ -27,6 +27,9 @@ public static class StructureMerger
     /// </summary>
     public const float MaxJoinGap = 1f;
 
+    /// <summary>Longest a body may be: room for a walkway or deck spanning between two towers.</summary>
+    public const float MaxExtent = 60f;
+
     /// <summary>What a body let down keeps under it: the clearance boxes keep beside each other.</summary>
     private const float TemplateGap = Blueprint.Gap * 2f;
 
@@ -49,9 +52,12 @@ public static class StructureMerger
             var merged = false;
             foreach (var b in Enumerable.Range(0, bodies.Count).OrderBy(b => LowestPoint(support, bodies[b])))
             {
-                if (bodies[b] is not { } members || support.Stands(members, bodyOf))
+                if (bodies[b] is not { } members)
                     continue;
-                if (BestPartner(support, bodies, bodyOf, b) is not { } partner)
+                var slack = support.Slack(members, bodyOf);
+                if (slack >= SupportAnalysis.Margin)
+                    continue;
+                if (BestPartner(support, bodies, bodyOf, b, floating: float.IsNegativeInfinity(slack)) is not { } partner)
                     continue;
                 foreach (var i in members)
                     bodyOf[i] = partner;
@@ -73,7 +79,7 @@ public static class StructureMerger
             var members = bodies[b]!;
             if (!float.IsNegativeInfinity(support.Slack(members, bodyOf)))
                 continue;
-            var drop = support.Drop(members, bodyOf) - TemplateGap;
+            var drop = support.Drop(members, bodyOf, MaxSettle) - TemplateGap;
             if (!(drop > 0f && drop <= MaxSettle))
                 continue;
             foreach (var i in members)
@@ -84,10 +90,9 @@ public static class StructureMerger
         }
     }
 
-    private static int? BestPartner(SupportAnalysis support, List<List<int>?> bodies, int[] bodyOf, int b)
+    private static int? BestPartner(SupportAnalysis support, List<List<int>?> bodies, int[] bodyOf, int b, bool floating)
     {
         var members = bodies[b]!;
-        var floating = float.IsNegativeInfinity(support.Slack(members, bodyOf));
         var neighbours = support.Neighbours(members, bodyOf);
         if (neighbours.Count == 0)
             neighbours = support.Neighbours(members, bodyOf, MaxJoinGap);
@@ -116,7 +121,7 @@ public static class StructureMerger
         foreach (var i in a.Concat(b))
             box = box.Include(support.Bounds(i).Min).Include(support.Bounds(i).Max);
         var size = box.Size;
-        return MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= Lint.TemplateLint.MaxControlPointExtent;
+        return MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= MaxExtent;
     }
 
     private static float LowestPoint(SupportAnalysis support, List<int>? members) =>

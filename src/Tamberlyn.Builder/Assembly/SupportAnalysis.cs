@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tamberlyn.Builder.Geometry;
+using Tamberlyn.Content;
 
 namespace Tamberlyn.Builder.Assembly;
 
@@ -48,6 +49,11 @@ public sealed class SupportAnalysis
 
     public static SupportAnalysis Of(IReadOnlyList<BlueprintPiece> pieces) =>
         new(pieces.Select(p => (IReadOnlyList<Vector3>)p.WorldPoints().ToList()).ToList(), pieces.Select(p => p.Mass).ToList(), pieces.Select(p => p.Position).ToList());
+
+    /// <summary>The pieces of a template, in <see cref="BuildingTemplate.AllPieces"/> order.</summary>
+    public static SupportAnalysis Of(BuildingTemplate t) =>
+        new(t.AllPieces().Select(p => (IReadOnlyList<Vector3>)p.Piece.WorldPoints(p.ControlPoint.Position).ToList()).ToList(),
+            t.AllPieces().Select(p => p.Piece.Mass).ToList(), t.AllPieces().Select(p => t.PiecePosition(p.Ref)).ToList());
 
     public Aabb Bounds(int piece) => bounds[piece];
 
@@ -117,17 +123,17 @@ public sealed class SupportAnalysis
 
     /// <summary>
     /// The free fall the body made of <paramref name="members"/> has before one of its pieces meets another
-    /// body's piece or the ground under it; zero when a piece beside it overlaps its footprint and would be in
-    /// the way.
+    /// body's piece or the ground under it, looking at most <paramref name="within"/> metres down for pieces;
+    /// zero when a piece beside it overlaps its footprint and would be in the way.
     /// </summary>
-    public float Drop(IReadOnlyCollection<int> members, int[] bodyOf)
+    public float Drop(IReadOnlyCollection<int> members, int[] bodyOf, float within)
     {
         var drop = float.PositiveInfinity;
         foreach (var piece in members)
         {
             var b = bounds[piece];
             drop = MathF.Min(drop, b.Min.Y);
-            foreach (var other in Near(b with { Min = b.Min - new Vector3(0f, StructureMerger.MaxSettle, 0f) }))
+            foreach (var other in Near(b with { Min = b.Min - new Vector3(0f, within, 0f) }))
             {
                 if (bodyOf[other] == bodyOf[piece])
                     continue;

@@ -20,15 +20,13 @@ public static class TemplateLint
     public const float MaxPieceExtent = 3.6f;
     public const float MaxHullDiameter = 6.2f;
     public const float MinPieceExtent = 0.05f;
-    /// <summary>Longest a control point may be: room for a walkway or deck spanning between two towers.</summary>
-    public const float MaxControlPointExtent = 60f;
 
     public static List<string> Check(BuildingTemplate t, LintExpectations expect)
     {
         var problems = TemplateValidator.Problems(t);
         if (problems.Count > 0)
             return problems;
-        var pieces = t.AllPieces().Select(p => new LintPiece(p.Ref, p.Piece.WorldPoints(p.ControlPoint.Position).ToArray())).ToList();
+        var pieces = LintPieces(t);
         var all = pieces.SelectMany(p => p.Points).ToList();
         var bounds = Aabb.Of(all);
         var height = bounds.Max.Y;
@@ -60,13 +58,9 @@ public static class TemplateLint
     /// </summary>
     public static string? SupportWarning(BuildingTemplate t)
     {
-        var pieces = t.AllPieces().Select(p => new LintPiece(p.Ref, p.Piece.WorldPoints(p.ControlPoint.Position).ToArray())).ToList();
-        var support = new SupportAnalysis(
-            pieces.Select(p => (IReadOnlyList<Vector3>)p.Points).ToList(),
-            pieces.Select(p => t.Piece(p.Ref).Mass).ToList(),
-            pieces.Select(p => t.PiecePosition(p.Ref)).ToList());
-        var bodyOf = pieces.Select(p => p.Ref.ControlPoint).ToArray();
-        var members = Enumerable.Range(0, pieces.Count).GroupBy(i => bodyOf[i]).ToList();
+        var support = SupportAnalysis.Of(t);
+        var bodyOf = t.AllPieces().Select(p => p.Ref.ControlPoint).ToArray();
+        var members = Enumerable.Range(0, bodyOf.Length).GroupBy(i => bodyOf[i]).ToList();
         var loose = members.Select(g => (Body: g.Key, Slack: support.Slack(g.ToList(), bodyOf)))
             .Where(b => b.Slack < SupportAnalysis.Margin).ToList();
         return loose.Count == 0 ? null
@@ -111,7 +105,7 @@ public static class TemplateLint
             if (cp.Pieces.Count > StructureMerger.MaxFloatingPieces)
                 problems.Add($"control point {c} holds {cp.Pieces.Count} pieces, more than {StructureMerger.MaxFloatingPieces}");
             var extent = Aabb.Of(cp.Pieces.SelectMany(p => p.WorldPoints(cp.Position))).Size;
-            if (MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z)) > MaxControlPointExtent)
+            if (MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z)) > StructureMerger.MaxExtent)
                 problems.Add($"control point {c} spans {extent} m, more than one body should");
         }
     }
@@ -197,6 +191,9 @@ public static class TemplateLint
     }
 
     private static string Round(Vector3 v) => $"({v.X:0.0}, {v.Y:0.0}, {v.Z:0.0})";
+
+    private static List<LintPiece> LintPieces(BuildingTemplate t) =>
+        t.AllPieces().Select(p => new LintPiece(p.Ref, p.Piece.WorldPoints(p.ControlPoint.Position).ToArray())).ToList();
 
     private sealed record LintPiece(PieceRef Ref, Vector3[] Points);
 }

@@ -68,7 +68,7 @@ public sealed class MeshRenderer : Component
     /// Marks the faces that the given standing box renderers hide from each other (see <see cref="HiddenFaceSolver"/>).
     /// Call once a building stands in place; each renderer shows its faces again as soon as it or a neighbour moves.
     /// <paramref name="gap"/> is the clearance the pieces were authored with, in metres; the boxes are drawn that much
-    /// larger (<see cref="DrawnClearance"/>) so that the clearance does not show.
+    /// wider and deeper (<see cref="DrawnClearance"/>) so that the clearance does not show.
     /// </summary>
     public static void CullHiddenFaces(IReadOnlyList<MeshRenderer> renderers, float gap = 0f)
     {

@@ -35,6 +35,6 @@ public class SupportAnalysisTests
     {
         BlueprintPiece[] pieces = [Box(0f, 0.5f, 0f, 2f, 1f, 2f, 0), Box(5f, 1.5f, 0f, 2f, 3f, 2f, 0), Box(0f, 1.8f, 0f, 1f, 1f, 1f, 1)];
         var support = SupportAnalysis.Of(pieces);
-        Assert.Equal(0.3f, support.Drop([2], BodyOf(pieces)), 3);
+        Assert.Equal(0.3f, support.Drop([2], BodyOf(pieces), StructureMerger.MaxSettle), 3);
     }
 }
