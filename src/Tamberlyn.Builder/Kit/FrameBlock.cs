@@ -30,11 +30,14 @@ public static class FrameBlock
         for (var storey = 0; storey < s.Storeys; storey++)
         {
             var y0 = s.Base.Y + storey * s.StoreyHeight;
-            // Under an open top (a pitched roof follows) the last storey's walls reach the full storey height.
-            var storeyWall = storey == s.Storeys - 1 && s.OpenTop ? s.StoreyHeight : wallTop;
+            var slabHere = (storey + 1) % s.SlabEvery == 0 || storey == s.Storeys - 1;
+            // Walls with no slab on them (and under an open top, where a pitched roof follows) reach the full
+            // storey height: the storey above stands on them, not on air.
+            var fullHeight = (storey == s.Storeys - 1 && s.OpenTop) || (!slabHere && !s.Open);
+            var storeyWall = fullHeight ? s.StoreyHeight : wallTop;
+            var columnHeight = fullHeight ? s.StoreyHeight : wallHeight;
             var wallY = y0 + storeyWall / 2f;
             var wall = storey == 0 && s.GroundWall is { } g ? g : s.Wall;
-            var slabHere = (storey + 1) % s.SlabEvery == 0 || storey == s.Storeys - 1;
             for (var ix = 0; ix < cellsX; ix++)
             {
                 for (var iz = 0; iz < cellsZ; iz++)
@@ -54,7 +57,7 @@ public static class FrameBlock
                     if (ix == cellsX - 1)
                         b.Box(new Vector3(x0 + s.Width - t / 2f, wallY, (sideZ0 + sideZ1) / 2f), new Vector3(t, storeyWall, sideZ1 - sideZ0), wall);
                     if (cellW > 3.5f || cellD > 3.5f || s.Open)
-                        b.Box(new Vector3(cx0 + cellW / 2f, y0 + wallHeight / 2f, cz0 + cellD / 2f), new Vector3(0.5f, wallHeight, 0.5f), s.Column ?? s.Slab);
+                        b.Box(new Vector3(cx0 + cellW / 2f, y0 + columnHeight / 2f, cz0 + cellD / 2f), new Vector3(0.5f, columnHeight, 0.5f), s.Column ?? s.Slab);
                     if (slabHere && (storey < s.Storeys - 1 || !s.OpenTop))
                         b.Box(new Vector3(cx0 + cellW / 2f, y0 + s.StoreyHeight - s.SlabThickness / 2f, cz0 + cellD / 2f),
                             new Vector3(cellW, s.SlabThickness, cellD), s.Slab);
