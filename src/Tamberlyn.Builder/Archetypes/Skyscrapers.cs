@@ -34,15 +34,20 @@ public static class Skyscrapers
         (storeys, storeyHeight) = b.StoreysFor(storeys, storeyHeight);
         b.Grouping = new PolarGrouping(storeyHeight * MathF.Max(2f, MathF.Round(9f / b.PieceSize)), sectors, new Vector2(center.X, center.Z), MathF.PI / sectors);
         var pivot = new Vector2(center.X, center.Z);
+        float Turn(int i) => turn?.Invoke(i / (float)Math.Max(1, storeys - 1)) ?? 0f;
+        float Scale(int i) => scale?.Invoke(i / (float)Math.Max(1, storeys - 1)) ?? 1f;
+        List<Vector2> Plan(int i) => Prism.Scale(Prism.Rotate(outline.Select(p => p + pivot).ToList(), Turn(i), pivot), Scale(i), pivot);
         for (var i = 0; i < storeys; i++)
         {
-            var f = i / (float)Math.Max(1, storeys - 1);
-            var plan = Prism.Scale(Prism.Rotate(outline.Select(p => p + pivot).ToList(), turn?.Invoke(f) ?? 0f, pivot), scale?.Invoke(f) ?? 1f, pivot);
             var y = center.Y + i * storeyHeight;
-            var slabHere = (i + 1) % slabEvery == 0 || i == storeys - 1;
-            Prism.Walls(b, plan, y, storeyHeight - (slabHere ? 0.35f : 0f), 0.3f, wall);
+            // Walls set in or out from the ones under them (or turned) stand on a slab, not on air: it spans the
+            // larger of the two storeys.
+            var next = Math.Min(i + 1, storeys - 1);
+            var changes = Turn(next) != Turn(i) || Scale(next) != Scale(i);
+            var slabHere = (i + 1) % slabEvery == 0 || i == storeys - 1 || changes;
+            Prism.Walls(b, Plan(i), y, storeyHeight - (slabHere ? 0.35f : 0f), 0.3f, wall);
             if (slabHere)
-                Prism.Floor(b, plan, y + storeyHeight - 0.35f, 0.35f, slab);
+                Prism.Floor(b, Scale(next) > Scale(i) || Turn(next) != Turn(i) ? Plan(next) : Plan(i), y + storeyHeight - 0.35f, 0.35f, slab);
         }
         return center.Y + storeys * storeyHeight;
     }
