@@ -49,21 +49,31 @@ public static class StructureMerger
         Settle(support, bodies, bodyOf, pieces);
         for (var pass = 0; pass < 8; pass++)
         {
+            // Bottom up, so that a body counts as standing only on bodies already found to stand: sectors of a
+            // ring that rest on each other's slabs stand only if something under the ring holds them.
             var merged = false;
+            var standing = new HashSet<int>();
             foreach (var b in Enumerable.Range(0, bodies.Count).OrderBy(b => LowestPoint(support, bodies[b])))
             {
                 if (bodies[b] is not { } members)
                     continue;
-                var slack = support.Slack(members, bodyOf);
+                var slack = support.Slack(members, bodyOf, standing.Contains);
                 if (slack >= SupportAnalysis.Margin)
+                {
+                    standing.Add(b);
                     continue;
-                if (BestPartner(support, bodies, bodyOf, b, floating: float.IsNegativeInfinity(slack)) is not { } partner)
+                }
+                if (BestPartner(support, bodies, bodyOf, b, standing, floating: float.IsNegativeInfinity(support.Slack(members, bodyOf))) is not { } partner)
                     continue;
                 foreach (var i in members)
                     bodyOf[i] = partner;
                 bodies[partner]!.AddRange(members);
                 bodies[b] = null;
                 merged = true;
+                // What it joined may no longer stand with it; the next pass takes that up.
+                standing.Remove(partner);
+                if (support.Stands(bodies[partner]!, bodyOf, standing.Contains))
+                    standing.Add(partner);
             }
             if (!merged)
                 break;
@@ -90,7 +100,7 @@ public static class StructureMerger
         }
     }
 
-    private static int? BestPartner(SupportAnalysis support, List<List<int>?> bodies, int[] bodyOf, int b, bool floating)
+    private static int? BestPartner(SupportAnalysis support, List<List<int>?> bodies, int[] bodyOf, int b, HashSet<int> standing, bool floating)
     {
         var members = bodies[b]!;
         var neighbours = support.Neighbours(members, bodyOf);
@@ -106,7 +116,7 @@ public static class StructureMerger
             foreach (var i in members)
                 bodyOf[i] = partner;
             var union = other.Concat(members).ToList();
-            var score = (support.Stands(union, bodyOf), -other.Count, area);
+            var score = (support.Stands(union, bodyOf, standing.Contains), -other.Count, area);
             foreach (var i in members)
                 bodyOf[i] = b;
             if (best == null || score.CompareTo(bestScore) > 0)

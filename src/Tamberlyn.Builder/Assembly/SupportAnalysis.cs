@@ -69,7 +69,8 @@ public sealed class SupportAnalysis
     /// The patches of ground plan on which <paramref name="piece"/> bears on pieces that are not in its own body,
     /// or on the ground.
     /// </summary>
-    public IEnumerable<List<Vector2>> Bearings(int piece, int[] bodyOf)
+    /// <param name="bears">Which bodies count as bearing; every one by default.</param>
+    public IEnumerable<List<Vector2>> Bearings(int piece, int[] bodyOf, Func<int, bool>? bears = null)
     {
         var b = bounds[piece];
         if (b.Min.Y <= Reach)
@@ -79,7 +80,7 @@ public sealed class SupportAnalysis
         }
         foreach (var other in Near(b))
         {
-            if (bodyOf[other] == bodyOf[piece] || MathF.Abs(bounds[other].Max.Y - b.Min.Y) > Reach)
+            if (bodyOf[other] == bodyOf[piece] || MathF.Abs(bounds[other].Max.Y - b.Min.Y) > Reach || bears?.Invoke(bodyOf[other]) == false)
                 continue;
             if (Overlap(piece, other) is { } patch)
                 yield return patch;
@@ -96,17 +97,17 @@ public sealed class SupportAnalysis
     }
 
     /// <summary>Whether the body made of <paramref name="members"/> stands on what is under it.</summary>
-    public bool Stands(IReadOnlyCollection<int> members, int[] bodyOf) => Slack(members, bodyOf) >= Margin;
+    public bool Stands(IReadOnlyCollection<int> members, int[] bodyOf, Func<int, bool>? bears = null) => Slack(members, bodyOf, bears) >= Margin;
 
     /// <summary>
     /// How far inside its bearing area the body's centre of mass lies, metres; negative outside it, and
     /// negative infinity when nothing bears it at all.
     /// </summary>
-    public float Slack(IReadOnlyCollection<int> members, int[] bodyOf)
+    public float Slack(IReadOnlyCollection<int> members, int[] bodyOf, Func<int, bool>? bears = null)
     {
         var corners = new List<Vector2>();
         foreach (var piece in members)
-            foreach (var patch in Bearings(piece, bodyOf))
+            foreach (var patch in Bearings(piece, bodyOf, bears))
                 corners.AddRange(patch);
         if (corners.Count == 0)
             return float.NegativeInfinity;
@@ -119,6 +120,25 @@ public sealed class SupportAnalysis
         }
         var com = sum / mass;
         return Polygon.Inside(Polygon.Hull(corners), new Vector2(com.X, com.Z));
+    }
+
+    /// <summary>
+    /// The bodies that stand on the ground, directly or on bodies that do. Bodies that each bear on the other's
+    /// pieces (a ring of walls sitting on each other's slabs) hold nothing up when nothing under them stands.
+    /// </summary>
+    public HashSet<int> Grounded(IReadOnlyList<IReadOnlyCollection<int>?> bodies, int[] bodyOf)
+    {
+        var grounded = new HashSet<int>();
+        for (var added = true; added;)
+        {
+            added = false;
+            for (var b = 0; b < bodies.Count; b++)
+            {
+                if (bodies[b] is { } members && !grounded.Contains(b) && Slack(members, bodyOf, grounded.Contains) >= Margin)
+                    added = grounded.Add(b);
+            }
+        }
+        return grounded;
     }
 
     /// <summary>

@@ -60,9 +60,13 @@ public static class TemplateLint
     {
         var support = SupportAnalysis.Of(t);
         var bodyOf = t.AllPieces().Select(p => p.Ref.ControlPoint).ToArray();
-        var members = Enumerable.Range(0, bodyOf.Length).GroupBy(i => bodyOf[i]).ToList();
-        var loose = members.Select(g => (Body: g.Key, Slack: support.Slack(g.ToList(), bodyOf)))
-            .Where(b => b.Slack < SupportAnalysis.Margin).ToList();
+        var bodies = Enumerable.Range(0, t.ControlPoints.Count).Select(_ => new List<int>()).ToList();
+        for (var i = 0; i < bodyOf.Length; i++)
+            bodies[bodyOf[i]].Add(i);
+        var grounded = support.Grounded(bodies, bodyOf);
+        // The lowest first: what falls there takes everything on it along.
+        var loose = Enumerable.Range(0, bodies.Count).Where(b => !grounded.Contains(b)).OrderBy(b => t.ControlPoints[b].Position.Y)
+            .Select(b => (Body: b, Slack: support.Slack(bodies[b], bodyOf, grounded.Contains))).ToList();
         return loose.Count == 0 ? null
             : $"{loose.Count} control points do not stand on what is under them, first {loose[0].Body} at {t.ControlPoints[loose[0].Body].Position:0.0} "
                 + (float.IsNegativeInfinity(loose[0].Slack) ? "(nothing under it)" : $"(centre of mass {-loose[0].Slack:0.00} m off its bearing)");

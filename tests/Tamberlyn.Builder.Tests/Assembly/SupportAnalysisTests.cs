@@ -30,6 +30,33 @@ public class SupportAnalysisTests
         Assert.True(stands == support.Stands(body, BodyOf(pieces)), name);
     }
 
+    // Two walls 1.5 m up, each resting on a ledge of the other: each stands on the other, nothing holds the pair.
+    private static readonly BlueprintPiece[] LeaningPair =
+    [
+        Box(-1f, 3f, 0f, 1f, 2f, 1f, 0), Box(1f, 1.75f, 0f, 1f, 0.5f, 1f, 0),
+        Box(1f, 3f, 0f, 1f, 2f, 1f, 1), Box(-1f, 1.75f, 0f, 1f, 0.5f, 1f, 1),
+    ];
+
+    public static TheoryData<string, BlueprintPiece[], int[]> GroundedCases => new()
+    {
+        { "on each other over nothing", LeaningPair, [] },
+        { "a block on the pair", [.. LeaningPair, Box(-1f, 4.5f, 0f, 1f, 1f, 1f, 2)], [] },
+        { "the pair and a post standing beside it", [.. LeaningPair, Box(3f, 0.75f, 0f, 1f, 1.5f, 1f, 2)], [2] },
+        { "a stack on the ground", [Box(0f, 0.5f, 0f, 2f, 1f, 2f, 0), Box(0f, 1.5f, 0f, 1f, 1f, 1f, 1), Box(0f, 2.5f, 0f, 1f, 1f, 1f, 2)], [0, 1, 2] },
+    };
+
+    [Theory]
+    [MemberData(nameof(GroundedCases))]
+    public void Only_bodies_held_up_from_the_ground_are_grounded(string name, BlueprintPiece[] pieces, int[] grounded)
+    {
+        var support = SupportAnalysis.Of(pieces);
+        var bodyOf = BodyOf(pieces);
+        var bodies = Enumerable.Range(0, bodyOf.Max() + 1).Select(b => (IReadOnlyCollection<int>)Enumerable.Range(0, pieces.Length).Where(i => bodyOf[i] == b).ToList()).ToList();
+        Assert.True(grounded.SequenceEqual(support.Grounded(bodies, bodyOf).Order()), name);
+        if (name == "on each other over nothing")
+            Assert.All(bodies, b => Assert.True(support.Stands(b, bodyOf), $"{name}: each leans on the other"));
+    }
+
     [Fact]
     public void The_drop_is_the_gap_to_the_nearest_top_under_the_footprint()
     {
