@@ -62,6 +62,8 @@ internal sealed class PhysicsBody
         {
             if (motion == value)
                 return;
+            if (motion == BodyMotion.Kinematic && value == BodyMotion.Dynamic)
+                World.Settle();
             motion = value;
             Rigid.MotionType = ToLibrary(value);
             if (value == BodyMotion.Kinematic)

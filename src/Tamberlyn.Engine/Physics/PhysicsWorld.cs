@@ -21,7 +21,17 @@ internal sealed class PhysicsWorld : IDisposable
     // keeps falls and reported impact speeds exact, a trace of angular damping lets spinning rubble settle.
     private static readonly (float Linear, float Angular) Damping = (0f, 0.001f);
 
+    // Solver passes per step, and for a while after held bodies are let go. A stack of bodies released at once
+    // has no contact impulses to start from: with the ordinary passes a tall one sinks and sways in its first
+    // steps and topples seconds later, so it settles under the stiffer count first.
+    private static readonly (int Solver, int Relaxation) Iterations = (6, 4);
+    private static readonly (int Solver, int Relaxation) SettleIterations = (30, 10);
+
+    /// <summary>Steps the stiffer solver runs after a kinematic body is made dynamic.</summary>
+    public const int SettleSteps = 60;
+
     private readonly LibraryWorld world = new();
+    private long settleUntil;
     private readonly List<PhysicsBody> bodies = [];
     private readonly Dictionary<ulong, ColliderShape> shapesById = [];
     private readonly ContactCollector contacts;
@@ -147,6 +157,9 @@ internal sealed class PhysicsWorld : IDisposable
             group.Key.Detach(group.ToArray());
     }
 
+    /// <summary>A held body was let go: the next steps settle it and whatever rests on it.</summary>
+    internal void Settle() => settleUntil = StepCount + SettleSteps;
+
     public void AddTrigger(TriggerVolume volume) => triggers.Add(volume);
 
     public void RemoveTrigger(TriggerVolume volume) => triggers.Remove(volume);
@@ -161,6 +174,7 @@ internal sealed class PhysicsWorld : IDisposable
     /// <summary>Advances the simulation by one fixed step and finds what happened in it, without raising it yet.</summary>
     public void Simulate()
     {
+        world.SolverIterations = StepCount < settleUntil ? SettleIterations : Iterations;
         world.Step(Time.FixedDeltaTime, multiThread: Mode == PhysicsMode.Fast);
         StepCount++;
         UpdateContinuousCollision();

@@ -38,6 +38,22 @@ public sealed class BodyMotionTests : WorldTest
     }
 
     [Fact]
+    public void A_tall_stack_released_at_once_goes_on_standing()
+    {
+        // Twenty heavy 3 m storeys meeting exactly, held until the release, all let go in one step.
+        var storeys = Enumerable.Range(0, 20).Select(i => Box(new Vector3(0f, 1.5f + 3f * i, 0f), BodyMotion.Kinematic, size: 3f, mass: 20000f)).ToList();
+        Steps(10);
+
+        foreach (var storey in storeys)
+            storey.Motion = BodyMotion.Dynamic;
+        Steps(240);
+
+        // The contacts may give a little each; the tower must not lean over.
+        var top = storeys[^1].Position - new Vector3(0f, 1.5f + 3f * 19, 0f);
+        Assert.True(new Vector2(top.X, top.Z).Length() < 0.2f && top.Y > -0.3f, $"the top moved {top}");
+    }
+
+    [Fact]
     public void A_sleeping_box_wakes_and_falls_when_its_support_is_removed()
     {
         var shelf = Box(new Vector3(0f, 2f, 0f), BodyMotion.Static, size: 2f);
