@@ -115,14 +115,20 @@ public static class Towers
         Revolve.Shell(b, bottom + new Vector3(0f, shaftTopY, 0f), [new(shaftTop * 0.5f, 0f), new(0.25f, height - shaftTopY)], Revolve.Solid, antenna);
     }
 
-    /// <summary>A square masonry tower with an open belfry and a pyramid or spire roof. Returns the top of the belfry.</summary>
-    public static float SquareTower(Blueprint b, Vector3 bottom, float side, float height, Look wall, Look trim, Look roof, float roofShare = 0.25f, bool spire = false, int footCells = 2)
+    /// <summary>
+    /// A square masonry tower with an open belfry and a pyramid or spire roof. Returns the top of the belfry.
+    /// Its foot is cut into <paramref name="footCells"/> by <paramref name="footCells"/> control points; by default
+    /// two a side when it is wide, one when it is slim: a blast leaves a piece of every control point standing
+    /// (it blows off a whole share, rounded down), and two-piece corners of a slim tower would keep it up.
+    /// </summary>
+    public static float SquareTower(Blueprint b, Vector3 bottom, float side, float height, Look wall, Look trim, Look roof, float roofShare = 0.25f, bool spire = false, int? footCells = null)
     {
+        var cells = footCells ?? (side >= 6f ? 2 : 1);
         var wallHeight = height * (1f - roofShare);
         var belfry = Math.Clamp(wallHeight * 0.16f, 0.8f, 8f);
         var shaft = MathF.Max(0.8f, wallHeight - belfry - 1.3f);
         b.NewPart();
-        var cell = side / footCells + 0.01f;
+        var cell = side / cells + 0.01f;
         var band = MathF.Max(4f, wallHeight / 5f);
         b.Grouping = new SplitGrouping(bottom.Y + band, new GridGrouping(band, cell), new BandGrouping(MathF.Max(4f, wallHeight / 6f)));
         var plan = Prism.Rect(side, side, new Vector2(bottom.X, bottom.Z));
