@@ -116,8 +116,10 @@ public static class Lattices
         b.NewPart();
         b.FixedGroup = new GroupKey(b.Part, 0, 0, 0);
         var apex = new Vector3(bottom.X, bottom.Y + height, bottom.Z + depth * 0.1f);
-        // Leaning members end a little above the girders, so their slanted end faces stay clear of them.
+        // Leaning members end a little above the girders, so their slanted end faces stay clear of them, on a
+        // sill that lies across both girders: two feet alone would balance the frame on an edge.
         var foot = deck + 2.1f + member * 0.5f;
+        b.Box(new Vector3(bottom.X, (deck + 2f + foot) / 2f, apex.Z), new Vector3(span + member * 1.4f, foot - deck - 2f, 3f), frame);
         Truss.Member(b, new Vector3(bottom.X - span / 2f, foot, apex.Z), apex, member * 0.8f, frame);
         Truss.Member(b, new Vector3(bottom.X + span / 2f, foot, apex.Z), apex, member * 0.8f, frame);
         b.FixedGroup = null;
