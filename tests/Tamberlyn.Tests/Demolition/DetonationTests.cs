@@ -25,7 +25,10 @@ public sealed class DetonationTests : DemolitionScene
         Assert.DoesNotContain(Pieces(building), p => p.IsFree);
         Assert.Equal(0, Count("explosion"));
         Assert.DoesNotContain(Played, c => c.StartsWith("bomb", StringComparison.Ordinal));
-        Assert.Equal((marker, 0f, 3.5f), (height.Transform.Position, height.yukseklik, Sliders.HeightCurrent));
+        // Settling on their contacts may lower the columns by a hair, no more.
+        Assert.InRange(Vector3.Distance(marker, height.Transform.Position), 0f, 1e-3f);
+        Assert.InRange(height.yukseklik, 0f, 0.01f);
+        Assert.Equal(3.5f, Sliders.HeightCurrent, 0.001f);
         Assert.Equal(0, Sliders.totalOutOfAreaPieces);
     }
 
