@@ -54,7 +54,7 @@ internal sealed partial class SceneryBuilder
                 // The sea runs on under it, a hair lower, so it is there the moment the ground goes.
                 Box(GroundName, new Vector3(-Island, -2f, -Island), new Vector3(Island, 0f, Island), Water(), solid: true);
                 Sea(new Vector3(-Far, 0f, -Far), new Vector3(Far, 0f, ShoreZ), surface: -0.05f);
-                Box("Shore", new Vector3(-Far, -2f, ShoreZ), new Vector3(Far, ShoreTop, Far), ground, solid: true);
+                Box("Shore", new Vector3(-Far, -Depth, ShoreZ), new Vector3(Far, ShoreTop, Far), ground, solid: true);
                 Quay(ShoreZ, ShoreTop);
                 return;
         }
