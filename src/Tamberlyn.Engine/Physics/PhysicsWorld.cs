@@ -31,13 +31,13 @@ internal sealed class PhysicsWorld : IDisposable
     public const int SettleSteps = 60;
 
     private readonly LibraryWorld world = new();
-    private long settleUntil;
     private readonly List<PhysicsBody> bodies = [];
     private readonly Dictionary<ulong, ColliderShape> shapesById = [];
     private readonly ContactCollector contacts;
     private readonly TriggerTracker triggers;
     private readonly Action<Arbiter> collectContact;
     private int nextId;
+    private long settleUntil;
 
     public PhysicsWorld(PhysicsMode mode, CollisionLayers? layers = null)
     {
