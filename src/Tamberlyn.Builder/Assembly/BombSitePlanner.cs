@@ -6,12 +6,22 @@ namespace Tamberlyn.Builder.Assembly;
 
 /// <summary>
 /// Puts bomb sites on the load-bearing bottom of a building: the control points standing lowest are spread
-/// over the screen, each chosen one gets a site, and its low neighbours join it as targets (up to four). A
+/// over the screen, each chosen one gets a site, and its low neighbours join it as targets (up to four), with
+/// the control points standing on it (up to two). A
 /// building with fewer bottom control points than sites (a few wide bodies) gets more than one site on a body.
 /// </summary>
 public static class BombSitePlanner
 {
-    public const int MaxTargets = 4;
+    /// <summary>A site's own control point and the low neighbours that join it.</summary>
+    public const int MaxLowTargets = 4;
+
+    /// <summary>Control points resting on a site's own that its charge takes as well.</summary>
+    public const int StoreyAboveTargets = 2;
+
+    public const int MaxTargets = MaxLowTargets + StoreyAboveTargets;
+
+    /// <summary>How high up a control point a site targets may start, metres, in a building this tall.</summary>
+    public static float HighestTarget(float height) => MathF.Max(0.4f * height, 6f);
 
     /// <summary>Closest two sites may come on the Main screen (normalised height units), so buttons stay apart.</summary>
     public const float MinScreenSpacing = 0.072f;
@@ -47,11 +57,17 @@ public static class BombSitePlanner
         var targets = lowest.ToDictionary(c => c, c => new List<int> { c });
         foreach (var i in Enumerable.Range(0, infos.Count).Where(i => infos[i].Bounds.Min.Y <= zoneTop && !targets.ContainsKey(i)))
         {
-            var nearest = lowest.Where(c => targets[c].Count < MaxTargets)
+            var nearest = lowest.Where(c => targets[c].Count < MaxLowTargets)
                 .OrderBy(c => Vector3.Distance(infos[c].Center, infos[i].Center)).ThenBy(c => c).Cast<int?>().FirstOrDefault();
             if (nearest is { } n && Vector3.Distance(infos[n].Center, infos[i].Center) < 12f)
                 targets[n].Add(i);
         }
+        // A charge also takes the storey standing on its own control point: pieces it only lets go stay stacked
+        // and would carry that storey, and the floors above, as if nothing had happened.
+        var support = SupportAnalysis.Of(t);
+        var bodyOf = t.AllPieces().Select(p => p.Ref.ControlPoint).ToArray();
+        foreach (var c in lowest)
+            targets[c].AddRange(support.RestingOn(c, bodyOf).Where(d => !targets[c].Contains(d) && infos[d].Bounds.Min.Y - ground <= HighestTarget(height)).Take(StoreyAboveTargets));
 
         return best
             .OrderBy(c => MathF.Round(c.Anchor.Y / 3f)).ThenBy(c => Screen(t.Main, c.Anchor).X)

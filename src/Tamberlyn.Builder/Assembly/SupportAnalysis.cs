@@ -141,6 +141,23 @@ public sealed class SupportAnalysis
         return grounded;
     }
 
+    /// <summary>The bodies with a piece resting on a piece of <paramref name="body"/>, the widest bearing first.</summary>
+    public IEnumerable<int> RestingOn(int body, int[] bodyOf)
+    {
+        var shared = new Dictionary<int, float>();
+        for (var piece = 0; piece < bounds.Length; piece++)
+        {
+            if (bodyOf[piece] == body)
+                continue;
+            foreach (var under in Near(bounds[piece]))
+            {
+                if (bodyOf[under] == body && MathF.Abs(bounds[under].Max.Y - bounds[piece].Min.Y) <= Reach && Overlap(piece, under) is { } patch)
+                    shared[bodyOf[piece]] = shared.GetValueOrDefault(bodyOf[piece]) + MathF.Abs(Polygon.Area(patch));
+            }
+        }
+        return shared.OrderByDescending(s => s.Value).ThenBy(s => s.Key).Select(s => s.Key);
+    }
+
     /// <summary>
     /// The free fall the body made of <paramref name="members"/> has before one of its pieces meets another
     /// body's piece or the ground under it, looking at most <paramref name="within"/> metres down for pieces;

@@ -145,7 +145,7 @@ public static class TemplateLint
             foreach (var c in site.TargetControlPoints)
             {
                 var low = t.ControlPoints[c].Pieces.SelectMany(p => p.WorldPoints(t.ControlPoints[c].Position)).Min(p => p.Y);
-                if (low > MathF.Max(0.4f * height, 6f))
+                if (low > BombSitePlanner.HighestTarget(height))
                     problems.Add($"bomb site {s} targets control point {c}, which starts {low:0.0} m up: sites belong on the lower structure");
             }
             var (x, y, depth) = ViewProjection.Project(t.Main, site.Position);

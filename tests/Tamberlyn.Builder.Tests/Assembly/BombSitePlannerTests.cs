@@ -24,7 +24,8 @@ public class BombSitePlannerTests
         foreach (var site in sites)
         {
             Assert.InRange(site.TargetControlPoints.Count, 1, BombSitePlanner.MaxTargets);
-            Assert.All(site.TargetControlPoints, c => Assert.True(Lowest(t, c) < (allOnTheGround ? 0.05f : 0.4f * 9f)));
+            Assert.True(Lowest(t, site.TargetControlPoints[0]) < (allOnTheGround ? 0.05f : 0.4f * 9f));
+            Assert.All(site.TargetControlPoints, c => Assert.True(Lowest(t, c) <= BombSitePlanner.HighestTarget(9f)));
         }
         for (var a = 0; a < sites.Count; a++)
         for (var b = a + 1; b < sites.Count; b++)
@@ -39,6 +40,19 @@ public class BombSitePlannerTests
         Assert.Equal(6, ground.Count);
         // The back cells hide behind the front ones on screen; they are charged along with them.
         Assert.Superset(ground, t.BombSites.SelectMany(s => s.TargetControlPoints).ToHashSet());
+    }
+
+    [Fact]
+    public void A_charge_takes_the_storey_standing_on_its_own_control_point()
+    {
+        // One storey a band: the control point over a site's own is the same cell one storey up.
+        var t = BuilderFixtures.Template(3);
+        foreach (var site in t.BombSites)
+        {
+            var own = t.ControlPoints[site.TargetControlPoints[0]].Position;
+            Assert.Contains(site.TargetControlPoints, c =>
+                MathF.Abs(Lowest(t, c) - 3f) < 0.05f && MathF.Abs(t.ControlPoints[c].Position.X - own.X) < 1f && MathF.Abs(t.ControlPoints[c].Position.Z - own.Z) < 1f);
+        }
     }
 
     [Fact]
