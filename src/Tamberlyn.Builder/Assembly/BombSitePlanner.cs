@@ -7,8 +7,8 @@ namespace Tamberlyn.Builder.Assembly;
 /// <summary>
 /// Puts bomb sites on the load-bearing bottom of a building: the control points standing lowest are spread
 /// over the screen, each chosen one gets a site, and its low neighbours join it as targets (up to four), with
-/// the control points standing on it (up to two). A
-/// building with fewer bottom control points than sites (a few wide bodies) gets more than one site on a body.
+/// the control points standing on it (up to two). A building with fewer bottom control points than sites (a few
+/// wide bodies) gets more than one site on a body.
 /// </summary>
 public static class BombSitePlanner
 {
