@@ -65,9 +65,9 @@ public static class BombSitePlanner
         // A charge also takes the storey standing on its own control point: pieces it only lets go stay stacked
         // and would carry that storey, and the floors above, as if nothing had happened.
         var support = SupportAnalysis.Of(t);
-        var bodyOf = t.AllPieces().Select(p => p.Ref.ControlPoint).ToArray();
+        var bodyOf = SupportAnalysis.BodyOf(t);
         foreach (var c in lowest)
-            targets[c].AddRange(support.RestingOn(c, bodyOf).Where(d => !targets[c].Contains(d) && infos[d].Bounds.Min.Y - ground <= HighestTarget(height)).Take(StoreyAboveTargets));
+            targets[c].AddRange(support.RestingOn(Enumerable.Range(0, bodyOf.Length).Where(i => bodyOf[i] == c).ToList(), bodyOf).Where(d => !targets[c].Contains(d) && infos[d].Bounds.Min.Y - ground <= HighestTarget(height)).Take(StoreyAboveTargets));
 
         return best
             .OrderBy(c => MathF.Round(c.Anchor.Y / 3f)).ThenBy(c => Screen(t.Main, c.Anchor).X)

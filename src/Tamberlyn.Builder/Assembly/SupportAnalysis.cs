@@ -50,6 +50,9 @@ public sealed class SupportAnalysis
     public static SupportAnalysis Of(IReadOnlyList<BlueprintPiece> pieces) =>
         new(pieces.Select(p => (IReadOnlyList<Vector3>)p.WorldPoints().ToList()).ToList(), pieces.Select(p => p.Mass).ToList(), pieces.Select(p => p.Position).ToList());
 
+    /// <summary>The control point of each of a template's pieces, in <see cref="BuildingTemplate.AllPieces"/> order.</summary>
+    public static int[] BodyOf(BuildingTemplate t) => [.. t.AllPieces().Select(p => p.Ref.ControlPoint)];
+
     /// <summary>The pieces of a template, in <see cref="BuildingTemplate.AllPieces"/> order.</summary>
     public static SupportAnalysis Of(BuildingTemplate t) =>
         new(t.AllPieces().Select(p => (IReadOnlyList<Vector3>)p.Piece.WorldPoints(p.ControlPoint.Position).ToList()).ToList(),
@@ -141,17 +144,15 @@ public sealed class SupportAnalysis
         return grounded;
     }
 
-    /// <summary>The bodies with a piece resting on a piece of <paramref name="body"/>, the widest bearing first.</summary>
-    public IEnumerable<int> RestingOn(int body, int[] bodyOf)
+    /// <summary>The bodies with a piece resting on one of <paramref name="members"/>, the widest bearing first.</summary>
+    public IEnumerable<int> RestingOn(IReadOnlyCollection<int> members, int[] bodyOf)
     {
         var shared = new Dictionary<int, float>();
-        for (var piece = 0; piece < bounds.Length; piece++)
+        foreach (var under in members)
         {
-            if (bodyOf[piece] == body)
-                continue;
-            foreach (var under in Near(bounds[piece]))
+            foreach (var piece in Near(bounds[under]))
             {
-                if (bodyOf[under] == body && MathF.Abs(bounds[under].Max.Y - bounds[piece].Min.Y) <= Reach && Overlap(piece, under) is { } patch)
+                if (bodyOf[piece] != bodyOf[under] && MathF.Abs(bounds[under].Max.Y - bounds[piece].Min.Y) <= Reach && Overlap(piece, under) is { } patch)
                     shared[bodyOf[piece]] = shared.GetValueOrDefault(bodyOf[piece]) + MathF.Abs(Polygon.Area(patch));
             }
         }

@@ -59,7 +59,7 @@ public static class TemplateLint
     public static string? SupportWarning(BuildingTemplate t)
     {
         var support = SupportAnalysis.Of(t);
-        var bodyOf = t.AllPieces().Select(p => p.Ref.ControlPoint).ToArray();
+        var bodyOf = SupportAnalysis.BodyOf(t);
         var bodies = Enumerable.Range(0, t.ControlPoints.Count).Select(_ => new List<int>()).ToList();
         for (var i = 0; i < bodyOf.Length; i++)
             bodies[bodyOf[i]].Add(i);
