@@ -7,8 +7,9 @@ namespace Tamberlyn.Builder.Assembly;
 /// <summary>
 /// Puts bomb sites on the load-bearing bottom of a building: the control points standing lowest are spread
 /// over the screen, each chosen one gets a site, and its low neighbours join it as targets (up to four), with
-/// the control points standing on it (up to two). A building with fewer bottom control points than sites (a few
-/// wide bodies) gets more than one site on a body.
+/// the control points standing on it (up to two). Every tower, chimney or spire rising over the rest gets a site
+/// of its own, and every control point on the ground is some site's target. A building with fewer bottom
+/// control points than sites (a few wide bodies) gets more than one site on a body.
 /// </summary>
 public static class BombSitePlanner
 {
@@ -18,7 +19,10 @@ public static class BombSitePlanner
     /// <summary>Control points resting on a site's own that its charge takes as well.</summary>
     public const int StoreyAboveTargets = 2;
 
-    public const int MaxTargets = MaxLowTargets + StoreyAboveTargets;
+    /// <summary>Ground control points a site takes beyond its low neighbours, when no nearer site had room for them.</summary>
+    public const int SpareTargets = 2;
+
+    public const int MaxTargets = MaxLowTargets + SpareTargets + StoreyAboveTargets;
 
     /// <summary>How high up a control point a site targets may start, metres, in a building this tall.</summary>
     public static float HighestTarget(float height) => MathF.Max(0.4f * height, 6f);
@@ -51,7 +55,8 @@ public static class BombSitePlanner
                 break;
         }
 
-        best = WithTopColumn(t, infos, best, ground, wanted);
+        var feet = new Dictionary<int, List<int>>();
+        best = WithPeaks(infos, t.Main, t.TopPiece, t.PiecePosition(t.TopPiece), best, ground, height, wanted, feet);
         var lowest = best.Select(c => c.Cp).Distinct().ToList();
         var zoneTop = ground + StandingOnGround;
         var targets = lowest.ToDictionary(c => c, c => new List<int> { c });
@@ -60,6 +65,21 @@ public static class BombSitePlanner
             var nearest = lowest.Where(c => targets[c].Count < MaxLowTargets)
                 .OrderBy(c => Vector3.Distance(infos[c].Center, infos[i].Center)).ThenBy(c => c).Cast<int?>().FirstOrDefault();
             if (nearest is { } n && Vector3.Distance(infos[n].Center, infos[i].Center) < 12f)
+                targets[n].Add(i);
+        }
+        // A slender peak's site takes its whole foot, in place of the neighbours that joined it last.
+        foreach (var (c, foot) in feet)
+        {
+            var missing = foot.Where(i => !targets[c].Contains(i)).ToList();
+            var surplus = targets[c].Count + missing.Count - MaxLowTargets;
+            foreach (var other in targets[c].Where(i => !foot.Contains(i)).Reverse().Take(Math.Max(0, surplus)).ToList())
+                targets[c].Remove(other);
+            targets[c].AddRange(missing);
+        }
+        // Every control point on the ground goes to some charge, or with every site charged a wall could still stand.
+        foreach (var i in Enumerable.Range(0, infos.Count).Where(i => infos[i].Bounds.Min.Y <= zoneTop && !targets.Values.Any(v => v.Contains(i))).ToList())
+        {
+            if (lowest.Where(c => targets[c].Count < MaxLowTargets + SpareTargets).OrderBy(c => Vector3.Distance(infos[c].Center, infos[i].Center)).ThenBy(c => c).Cast<int?>().FirstOrDefault() is { } n)
                 targets[n].Add(i);
         }
         // A charge also takes the storey standing on its own control point: pieces it only lets go stay stacked
@@ -81,25 +101,75 @@ public static class BombSitePlanner
     }
 
     /// <summary>
-    /// Makes sure a site stands under the building's top: a chapel's bell tower or a factory's chimney is
-    /// what the height is measured by, and a spread that left its base out could never bring it down. The
-    /// site nearest on screen gives way to it when there is no room for one more; where it would crowd
-    /// another button, the spread stays as it is.
+    /// Makes sure a site stands under each of the building's peaks, the one with the top first: a chapel's bell
+    /// tower or a factory's chimneys are what the height is measured by, and a spread that left one's foot out
+    /// could never bring it down. The site nearest on screen gives way to it when there is no room for one more
+    /// (never one under another peak); where it would crowd another button, the spread stays as it is. A slender
+    /// peak's site takes its whole foot: <paramref name="feet"/> gets those control points for the site's own.
     /// </summary>
-    private static List<(int Cp, Vector3 Anchor)> WithTopColumn(BuildingTemplate t, List<(Aabb Bounds, Vector3 Center, Vector3[] Feet)> infos,
-        List<(int Cp, Vector3 Anchor)> chosen, float ground, int wanted)
+    private static List<(int Cp, Vector3 Anchor)> WithPeaks(List<(Aabb Bounds, Vector3 Center, Vector3[] Feet)> infos,
+        CameraViewpoint view, PieceRef top, Vector3 topAt, List<(int Cp, Vector3 Anchor)> chosen, float ground, float height, int wanted, Dictionary<int, List<int>> feet)
     {
-        var top = t.PiecePosition(t.TopPiece);
-        var holder = Enumerable.Range(0, infos.Count).Where(i => infos[i].Bounds.Min.Y <= ground + StandingOnGround)
-            .MinBy(i => Vector2.Distance(new Vector2(infos[i].Center.X, infos[i].Center.Z), new Vector2(top.X, top.Z)));
-        if (chosen.Count == 0 || chosen.Any(c => c.Cp == holder))
+        if (chosen.Count == 0)
             return chosen;
-        var anchor = Anchors(infos[holder], float.MaxValue, dense: false).First();
-        var at = Screen(t.Main, anchor);
-        var nearest = chosen.MinBy(c => Vector2.Distance(Screen(t.Main, c.Anchor), at));
-        var kept = chosen.Count < wanted ? chosen : chosen.Where(c => c != nearest).ToList();
-        return kept.All(c => Vector2.Distance(Screen(t.Main, c.Anchor), at) >= MinScreenSpacing) ? [.. kept, (holder, anchor)] : chosen;
+        var low = Enumerable.Range(0, infos.Count).Where(i => infos[i].Bounds.Min.Y <= ground + StandingOnGround).ToList();
+        var held = new HashSet<int>();
+        // The peak with the top in it comes first.
+        var peaks = Peaks(infos, ground + PeakShare * height).OrderBy(p => !p.Contains(top.ControlPoint));
+        foreach (var (peak, rank) in peaks.Select((p, i) => (p, i)))
+        {
+            var first = rank == 0;
+            var plan = peak.Aggregate(Aabb.Empty, (box, i) => Union(box, infos[i].Bounds));
+            var centre = first ? new Vector2(topAt.X, topAt.Z) : new Vector2(plan.Center.X, plan.Center.Z);
+            // The highest peak's site goes right under the top; another peak's anywhere on its foot.
+            var foot = low.Where(i => OverPlan(plan, infos[i].Bounds)).ToList();
+            var holder = low.MinBy(i => Vector2.Distance(new Vector2(infos[i].Center.X, infos[i].Center.Z), centre));
+            if (first || foot.Count == 0)
+                foot = [holder];
+            var own = chosen.Where(c => foot.Contains(c.Cp)).Select(c => c.Cp).Cast<int?>().FirstOrDefault();
+            if (own == null)
+            {
+                var anchor = Anchors(infos[holder], float.MaxValue, dense: false).First();
+                var at = Screen(view, anchor);
+                // For another peak, sites crowding its button give way; failing those, the nearest makes room.
+                var yielding = chosen.Where(c => !held.Contains(c.Cp)).OrderBy(c => Vector2.Distance(Screen(view, c.Anchor), at)).ToList();
+                var crowding = first ? [] : yielding.TakeWhile(c => Vector2.Distance(Screen(view, c.Anchor), at) < MinScreenSpacing).ToList();
+                var kept = chosen.Except(chosen.Count - crowding.Count < wanted ? crowding : yielding.Take(Math.Max(1, crowding.Count))).ToList();
+                if (kept.Count >= wanted || kept.Any(c => Vector2.Distance(Screen(view, c.Anchor), at) < MinScreenSpacing))
+                    continue;
+                chosen = [.. kept, (holder, anchor)];
+                own = holder;
+            }
+            held.Add(own.Value);
+            if (!first && foot.Count <= MaxLowTargets)
+                feet.TryAdd(own.Value, foot);
+        }
+        return chosen;
     }
+
+    /// <summary>A control point reaching above this share of the building's height is part of a peak.</summary>
+    private const float PeakShare = 0.7f;
+
+    /// <summary>
+    /// The control points that reach above <paramref name="above"/>, in groups whose ground plans touch: each
+    /// group is one tower, chimney or spire.
+    /// </summary>
+    private static IEnumerable<List<int>> Peaks(List<(Aabb Bounds, Vector3 Center, Vector3[] Feet)> infos, float above)
+    {
+        var tall = Enumerable.Range(0, infos.Count).Where(i => infos[i].Bounds.Max.Y > above).ToList();
+        var group = tall.ToDictionary(i => i, i => i);
+        int Root(int i) => group[i] == i ? i : group[i] = Root(group[i]);
+        foreach (var a in tall)
+            foreach (var b in tall.Where(b => b > a && OverPlan(infos[a].Bounds, infos[b].Bounds)))
+                group[Root(a)] = Root(b);
+        return tall.GroupBy(Root).Select(g => g.ToList());
+    }
+
+    /// <summary>Whether two boxes overlap on the ground plan (edges touching count).</summary>
+    private static bool OverPlan(Aabb a, Aabb b) =>
+        a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Z <= b.Max.Z && b.Min.Z <= a.Max.Z;
+
+    private static Aabb Union(Aabb a, Aabb b) => new(Vector3.Min(a.Min, b.Min), Vector3.Max(a.Max, b.Max));
 
     /// <summary>
     /// Farthest-point sampling on the Main screen: each pick is the candidate farthest from those already picked,

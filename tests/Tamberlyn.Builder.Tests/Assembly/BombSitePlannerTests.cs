@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tamberlyn.Builder.Archetypes;
 using Tamberlyn.Builder.Assembly;
 using Tamberlyn.Builder.Geometry;
 using Tamberlyn.Content;
@@ -32,14 +33,37 @@ public class BombSitePlannerTests
             Assert.True(Vector2.Distance(Screen(t, sites[a].Position), Screen(t, sites[b].Position)) >= BombSitePlanner.MinScreenSpacing);
     }
 
-    [Fact]
-    public void Every_ground_control_point_is_somebody_s_target_when_there_are_sites_enough()
+    [Theory]
+    [InlineData(6)]
+    [InlineData(1)]
+    public void Every_ground_control_point_is_some_charge_s_target(int wanted)
     {
-        var t = BuilderFixtures.Template(6);
+        var t = BuilderFixtures.Template(wanted);
         var ground = Enumerable.Range(0, t.ControlPoints.Count).Where(c => Lowest(t, c) < 0.05f).ToHashSet();
         Assert.Equal(6, ground.Count);
-        // The back cells hide behind the front ones on screen; they are charged along with them.
+        // The back cells hide behind the front ones on screen; they are charged along with them, and a lone
+        // site takes the cells it has no room for among its neighbours too.
         Assert.Superset(ground, t.BombSites.SelectMany(s => s.TargetControlPoints).ToHashSet());
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void Each_chimney_over_a_low_hall_has_a_site_that_takes_its_whole_foot(int wanted)
+    {
+        // A factory: the height is measured by the chimneys, so one left standing keeps the building up.
+        var b = BuilderFixtures.Block(storeys: 1);
+        foreach (var x in new[] { -8f, 0f, 8f })
+            Towers.Chimney(b, new Vector3(x, 0f, 9f), 24f, 1.6f, 1f, b.Brick(Palettes.Concrete), b.Brick(Palettes.Concrete));
+        var t = TemplateAssembler.Assemble(b, BuilderFixtures.Identity, wanted);
+
+        foreach (var x in new[] { -8f, 0f, 8f })
+        {
+            var foot = Enumerable.Range(0, t.ControlPoints.Count)
+                .Where(c => Lowest(t, c) < 0.05f && MathF.Abs(t.ControlPoints[c].Position.X - x) < 2.5f && t.ControlPoints[c].Position.Z > 7f).ToList();
+            Assert.NotEmpty(foot);
+            Assert.Contains(t.BombSites, s => foot.All(s.TargetControlPoints.Contains));
+        }
     }
 
     [Fact]
