@@ -75,33 +75,48 @@ public static class Bridges
         }
         // Cables: a parabola between the tower tops dipping to just above the deck, straight backstays to the ends.
         b.NewPart();
-        b.Grouping = new GridGrouping(towerHeight, length / 8f, width * 3f);
+        const float saddle = 1.3f;
+        var inner = towerX - saddle;
+        var outer = towerX + saddle;
+        // A backstay is one body with its saddle, resting on the tower post and the deck end: cut off the
+        // saddle, it would hang from nothing.
+        b.Grouping = new SpanGrouping(-inner, -inner / 2f, 0f, inner / 2f, inner);
         foreach (var z in new[] { -width / 2f - 1f, width / 2f + 1f })
         {
-            // The cable rides on a saddle over each tower post, sags between the towers and falls to the deck ends;
-            // its hangers stand on the deck.
-            var top = towerHeight + 0.3f;
-            var saddle = 1.3f;
+            // The cable rides on a saddle over each tower post, its underside on the post top, sags between the
+            // towers and falls to anchorages beside the deck ends; its hangers come down to the deck's edge.
+            var top = towerHeight + CableHalf;
             var sag = deckLevel + 3f;
-            var inner = towerX - saddle;
-            var outer = towerX + saddle;
             Vector3 Cable(float x)
             {
                 var a = MathF.Abs(x);
                 var y = a <= inner ? sag + (top - sag) * (x / inner) * (x / inner)
                     : a <= outer ? top
-                    : top - (top - deckLevel - 0.3f) * (a - outer) / (length / 2f - outer);
+                    : top - (top - deckLevel - CableHalf) * (a - outer) / (length / 2f - outer);
                 return new Vector3(x, y, z);
             }
             // One polyline through all five stretches, so the joints share their cross-sections.
             var points = new List<Vector3>();
             foreach (var (from, to) in new[] { (-length / 2f, -outer), (-outer, -inner), (-inner, inner), (inner, outer), (outer, length / 2f) })
                 points.AddRange(Truss.Along(Cable, from, to, b.PieceSize).Skip(points.Count == 0 ? 0 : 1));
-            Truss.Sweep(b, points, 0.5f, 0.5f, cable, Vector3.UnitZ);
+            Truss.Sweep(b, points, 2f * CableHalf, 2f * CableHalf, cable, Vector3.UnitZ);
             for (var x = -towerX + 6f; x < towerX - 3f; x += 8f)
                 Truss.Member(b, new Vector3(x, deckLevel + 0.05f, Cable(x).Z), Cable(x) - new Vector3(0f, 0.35f, 0f), 0.18f, cable, 0.05f);
         }
+        // The anchorages beside the deck ends, each as high as the lowest corner of the backstay coming down on it.
+        var cables = b.Part;
+        b.NewPart();
+        b.Grouping = new GridGrouping(100f, 100f);
+        foreach (var x in new[] { -length / 2f + 1.5f, length / 2f - 1.5f })
+            foreach (var z in new[] { -width / 2f - 1f, width / 2f + 1f })
+            {
+                var seat = b.Pieces.Where(p => p.Group.Part == cables).SelectMany(p => p.WorldPoints())
+                    .Where(p => MathF.Abs(p.X - x) <= 1.5f && MathF.Abs(p.Z - z) <= 0.95f).Min(p => p.Y);
+                b.Box(new Vector3(x, seat / 2f, z), new Vector3(3f, seat, 1.9f), pier);
+            }
     }
+
+    private const float CableHalf = 0.25f;
 
     /// <summary>A road bridge hung from a steel arch whose feet stand on abutments at the ends.</summary>
     public static void ArchBridge(Blueprint b, float length, float rise, float deckLevel, float width, Look arch, Look deck, Look hanger, Look abutment)
