@@ -11,22 +11,26 @@ namespace Tamberlyn.App;
 public static class ChargePlacement
 {
     /// <summary>The charges placed: each site's index in the building's site list and the order the HUD gave it.</summary>
-    public static IReadOnlyList<(int Site, int Order)> Place(ChargePlan plan, HudPanels hud, BuildingControl building)
+    /// <param name="sites">With <see cref="ChargePlan.Sites"/>, the sites to charge.</param>
+    public static IReadOnlyList<(int Site, int Order)> Place(ChargePlan plan, HudPanels hud, BuildingControl building, IReadOnlyList<int>? sites = null)
     {
         if (plan == ChargePlan.None)
             return [];
         var panel = hud.PanelControl;
-        var sites = hud.PanelButtonInputPoints;
+        var buttons = hud.PanelButtonInputPoints;
         panel.ButtonSetLockUnlockClick();
-        if (plan == ChargePlan.All)
+        if (plan is ChargePlan.All or ChargePlan.Sites)
         {
-            foreach (var button in sites.buttonInputPoints)
-                sites.ButtonClick(button);
+            foreach (var button in buttons.buttonInputPoints)
+            {
+                if (plan == ChargePlan.All || button.TargetInputPoint is { } site && sites?.Contains(building.inputPoints.IndexOf(site)) == true)
+                    buttons.ButtonClick(button);
+            }
         }
         else
         {
             // A player cannot leave a gap between orders: the reference orders are taken in turn as 1, 2, 3, ...
-            var rounds = sites.buttonInputPoints
+            var rounds = buttons.buttonInputPoints
                 .Where(b => b.TargetInputPoint is { referenceOrder: > 0 })
                 .GroupBy(b => b.TargetInputPoint!.referenceOrder)
                 .OrderBy(g => g.Key);
@@ -35,11 +39,11 @@ public static class ChargePlacement
             {
                 StepOrderTo(panel, ++order);
                 foreach (var button in round)
-                    sites.ButtonClick(button);
+                    buttons.ButtonClick(button);
             }
         }
         panel.ButtonSetLockUnlockClick();
-        return [.. sites.buttonInputPoints
+        return [.. buttons.buttonInputPoints
             .Where(b => b.IsBombPlaced && b.TargetInputPoint != null)
             .Select(b => (building.inputPoints.IndexOf(b.TargetInputPoint!), b.BombOrder))
             .OrderBy(c => c.Item1)];

@@ -11,4 +11,7 @@ public enum ChargePlan
 
     /// <summary>Every site, all in order 1, as far as the HUD's bomb stock allows.</summary>
     All,
+
+    /// <summary>The sites listed on the command line, all in order 1, as far as the HUD's bomb stock allows.</summary>
+    Sites,
 }

@@ -27,14 +27,7 @@ public static class ContentCheck
             errors.WriteLine(ContentCheckOptions.Usage);
             return 2;
         }
-        var levels = options.Levels
-            .Select(i => (Label: $"building {i.ToString(CultureInfo.InvariantCulture)}", Args: new[] { "--level", i.ToString(CultureInfo.InvariantCulture) }))
-            .Concat(options.Landmarks.Select(l =>
-            {
-                var at = string.Create(CultureInfo.InvariantCulture, $"{l.City}:{l.Slot}");
-                return (Label: $"landmark {at}", Args: new[] { "--landmark", at });
-            }))
-            .ToArray();
+        var levels = Levels(options);
         var plans = new[] { ChargePlan.None, ChargePlan.Reference };
         var runs = levels.SelectMany((level, i) => plans.Select(plan => (Level: i, Plan: plan))).ToArray();
         var results = new (JsonObject? Json, string? Failure)[levels.Length, plans.Length];
@@ -58,8 +51,18 @@ public static class ContentCheck
         return failed == 0 ? 0 : 1;
     }
 
+    /// <summary>The chosen levels: a label for the table and the arguments that choose the level for "simulate".</summary>
+    internal static (string Label, string[] Args)[] Levels(ContentCheckOptions options) =>
+        [.. options.Levels
+            .Select(i => (Label: $"building {i.ToString(CultureInfo.InvariantCulture)}", Args: new[] { "--level", i.ToString(CultureInfo.InvariantCulture) }))
+            .Concat(options.Landmarks.Select(l =>
+            {
+                var at = string.Create(CultureInfo.InvariantCulture, $"{l.City}:{l.Slot}");
+                return (Label: $"landmark {at}", Args: new[] { "--landmark", at });
+            }))];
+
     /// <summary>One "simulate" in a child process: its JSON, or why there is none.</summary>
-    private static (JsonObject? Json, string? Failure) Simulate(IReadOnlyList<string> simulateArgs)
+    internal static (JsonObject? Json, string? Failure) Simulate(IReadOnlyList<string> simulateArgs)
     {
         var (program, prefix) = ChildCommand();
         var start = new ProcessStartInfo(program)

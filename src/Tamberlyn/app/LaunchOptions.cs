@@ -34,10 +34,16 @@ public sealed record LaunchOptions
     /// <summary>The charges of a simulated level.</summary>
     public ChargePlan Charges { get; init; } = ChargePlan.All;
 
+    /// <summary>With <see cref="ChargePlan.Sites"/>, the sites charged, by their place in the building's site list.</summary>
+    public IReadOnlyList<int> Sites { get; init; } = [];
+
     /// <summary>Seconds of physics after a simulated detonation; null for the level's demolition time.</summary>
     public float? Seconds { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>The highest site number "--charges" accepts; a building has far fewer.</summary>
+    public const int MaxSite = 999;
 
     /// <summary>The longest run "--seconds" accepts.</summary>
     public const float MaxSeconds = 600f;
@@ -54,7 +60,8 @@ public sealed record LaunchOptions
           --verbose              log diagnostics
           simulate               play the chosen level headless and print the result as JSON
             --charges PLAN       none (released without a charge), reference (the building's reference
-                                 placement) or all (every site, order 1; the default)
+                                 placement), all (every site, order 1; the default) or a list of
+                                 sites by number (0,2,5: those sites, order 1)
             --seconds S          run the physics S seconds after the detonation instead of the demolition time
         """;
 
@@ -87,7 +94,7 @@ public sealed record LaunchOptions
                     "--landmark" => options with { Landmark = ParseLandmark(Value()) },
                     "--seed" => options with { Seed = ParseInt(Value(), int.MinValue, int.MaxValue) },
                     "--verbose" => options with { Verbose = true },
-                    "--charges" => options with { Charges = ParseCharges(Value()) },
+                    "--charges" => ParseCharges(options, Value()),
                     "--seconds" => options with { Seconds = ParseSeconds(Value()) },
                     "--help" or "-h" => options with { ShowHelp = true },
                     _ => throw new FormatException($"Unknown option '{arg}'."),
@@ -112,12 +119,14 @@ public sealed record LaunchOptions
         return options;
     }
 
-    private static ChargePlan ParseCharges(string text) => text switch
+    private static LaunchOptions ParseCharges(LaunchOptions options, string text) => text switch
     {
-        "none" => ChargePlan.None,
-        "reference" => ChargePlan.Reference,
-        "all" => ChargePlan.All,
-        _ => throw new FormatException($"--charges '{text}' is not none, reference or all."),
+        "none" => options with { Charges = ChargePlan.None },
+        "reference" => options with { Charges = ChargePlan.Reference },
+        "all" => options with { Charges = ChargePlan.All },
+        _ when text.Any(char.IsAsciiDigit) && text.All(c => char.IsAsciiDigit(c) || c == ',') =>
+            options with { Charges = ChargePlan.Sites, Sites = [.. text.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(s => ParseInt(s, 0, MaxSite)).Distinct().Order()] },
+        _ => throw new FormatException($"--charges '{text}' is not none, reference, all or a list of site numbers."),
     };
 
     private static float ParseSeconds(string text)

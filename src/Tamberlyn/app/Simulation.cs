@@ -69,7 +69,12 @@ public static class Simulation
             scene.Hud.PanelLandmarkInfo.Hide();
         host.RunFor(SetUpSeconds);
 
-        var charges = ChargePlacement.Place(options.Charges, scene.Hud, building);
+        if (options.Charges == ChargePlan.Sites && options.Sites.FirstOrDefault(s => s >= building.inputPoints.Count, -1) is var missing and >= 0)
+        {
+            errors.WriteLine($"The building has no site {missing}: its sites are 0 to {building.inputPoints.Count - 1}.");
+            return 2;
+        }
+        var charges = ChargePlacement.Place(options.Charges, scene.Hud, building, options.Sites);
         var successHeight = game.SuccessHeight();
         var watch = new BodyWatch(building);
         bool detonated;

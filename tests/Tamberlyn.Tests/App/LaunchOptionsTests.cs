@@ -29,7 +29,22 @@ public sealed class LaunchOptionsTests
     }
 
     [Theory]
-    [InlineData("simulate --charges some", "none, reference or all")]
+    [InlineData("simulate --charges 4", new[] { 4 })]
+    [InlineData("simulate --charges 5,0,5,2", new[] { 0, 2, 5 })]
+    [InlineData("simulate --charges 3,", new[] { 3 })]
+    public void A_simulation_may_charge_the_sites_it_lists(string line, int[] sites)
+    {
+        var o = LaunchOptions.Parse(line.Split(' '), out var error);
+        Assert.Null(error);
+        Assert.Equal(ChargePlan.Sites, o!.Charges);
+        Assert.Equal(sites, o.Sites);
+    }
+
+    [Theory]
+    [InlineData("simulate --charges some", "none, reference, all or a list")]
+    [InlineData("simulate --charges ,", "none, reference, all or a list")]
+    [InlineData("simulate --charges 1,-2", "none, reference, all or a list")]
+    [InlineData("simulate --charges 2,1000", "from 0 to 999")]
     [InlineData("simulate --charges", "needs a value")]
     [InlineData("simulate --seconds 0", "above 0")]
     [InlineData("simulate --seconds -2", "above 0")]

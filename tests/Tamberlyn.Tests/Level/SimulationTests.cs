@@ -33,6 +33,20 @@ public sealed class SimulationTests
     }
 
     [Fact]
+    public void A_simulated_level_charges_only_the_sites_listed()
+    {
+        Log.Echo = false;
+        var (_, output, _) = Run("simulate", "--level", "1", "--charges", "3,0", "--seconds", "1");
+        var placement = JsonNode.Parse(output)!["placement"]!.AsArray().Select(c => ((int)c!["site"]!, (int)c["order"]!));
+        Assert.Equal([(0, 1), (3, 1)], placement);
+
+        var (code, missing, errors) = Run("simulate", "--level", "1", "--charges", "0,40", "--seconds", "1");
+        Assert.Equal(2, code);
+        Assert.Empty(missing);
+        Assert.Contains("no site 40", errors);
+    }
+
+    [Fact]
     public void A_level_that_does_not_exist_is_not_simulated()
     {
         var (code, output, errors) = Run("simulate", "--level", "500");
