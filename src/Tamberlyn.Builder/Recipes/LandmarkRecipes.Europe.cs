@@ -51,7 +51,7 @@ public static partial class LandmarkRecipes
             Blocks.House(b, d, 4, 4.5f, wall, slab, roof, 6f, gw, gd, new Vector3(gx, 0f, gz));
             foreach (var sx in new[] { -1f, 1f })
                 Turret(b, new Vector3(gx + sx * (gw / 2f + 0.5f + 2.3f), 0f, gz - gd / 2f + 2.2f), 2.2f, 24f, 8f, plain, roof);
-        }),
+        }, Charged: [1, 2, 4, 5, 6, 8, 11, 12, 13]),
         new("EIFFEL TOWER", (b, d) => Eiffel(b, d, b.Steel(d.Vary(Looks.Rgb(122, 98, 74))))),
         new("ARC DE TRIOMPHE", (b, d) =>
         {

@@ -66,7 +66,7 @@ public static partial class OrdinaryRecipes
             // The clock gable rises over the front, with the clock face on it.
             Blocks.Pediment(b, new Vector3(0f, roof, -d.D / 2f + 0.3f), d.W * 0.45f, d.H - roof, 1.2f, b.Stone(Limestone));
             b.Box(new Vector3(0f, roof + (d.H - roof) * 0.38f, -d.D / 2f + 0.18f), new Vector3(1.6f, 1.6f, 0.2f), b.Metal(White));
-        }),
+        }, Charged: [0, 1, 3, 4, 5]),
         new("GRAIN SILO", (b, d) =>
         {
             var concrete = b.Concrete(d.Vary(Concrete));

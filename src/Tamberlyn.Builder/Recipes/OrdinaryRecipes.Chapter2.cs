@@ -35,7 +35,7 @@ public static partial class OrdinaryRecipes
             b.NewPart();
             b.Grouping = new GridGrouping(6f, 8f);
             Roofs.Sawtooth(b, Vector2.Zero, d.W, d.D, d.H - 5f, 8, 4.6f, b.Metal(RoofGrey), b.Glass(BlueGlass, new Vector2(1.5f, 1.5f)));
-        }),
+        }, Charged: [0, 1, 2, 4, 5, 7, 8]),
         new("DRILLING PLATFORM", (b, d) =>
         {
             var steel = b.Steel(d.Vary(SafetyOrange));
@@ -200,7 +200,7 @@ public static partial class OrdinaryRecipes
                     new Vector3(x, wallHeight + 4f, -d.D / 2f + 0.3f), new Vector3(x, wallHeight + 4f, d.D / 2f - 0.3f), (int)(d.D / 4f), 0.4f, steel);
             }
             b.Box(new Vector3(0f, wallHeight + 4.5f, 0f), new Vector3(d.W, 0.4f, d.D), b.Metal(RoofGrey));
-        }),
+        }, Charged: [0, 1, 2, 3, 5, 7, 8, 10, 11]),
         new("ROTATED TOWER", (b, d) =>
         {
             var storeys = Storeys(d.H, 3.4f);

@@ -11,7 +11,7 @@ public static partial class OrdinaryRecipes
     /// <summary>Levels 91 to 120: the great buildings, up to the tallest tower of all.</summary>
     private static IEnumerable<Recipe> Chapter4 =>
     [
-        new("BASILICA", (b, d) => Sacred.Basilica(b, d, d.Windows(b, d.Vary(Limestone), 3f, 6f), b.Roof(RoofRed), b.Stone(Limestone), b.Roof(Copper), b.Roof(RoofGrey))),
+        new("BASILICA", (b, d) => Sacred.Basilica(b, d, d.Windows(b, d.Vary(Limestone), 3f, 6f), b.Roof(RoofRed), b.Stone(Limestone), b.Roof(Copper), b.Roof(RoofGrey)), Charged: [0, 2, 3, 4, 7, 8, 9, 10, 12]),
         new("MINING TOWER", (b, d) =>
         {
             // The back legs and winding house reach far behind the tower: shift it forward so the whole stands centred.
@@ -174,7 +174,7 @@ public static partial class OrdinaryRecipes
                 Revolve.Cone(b, at + new Vector3(0f, 16f, 0f), towerRadius + 0.4f, 0.2f, 5f, b.Roof(RoofGrey), 0.4f);
             }
             Towers.SquareTower(b, Vector3.Zero, d.W * 0.36f, d.H * 0.78f, stone, b.Stone(DarkConcrete), b.Stone(GreyStone), roofShare: 0.05f, footCells: 3);
-        }),
+        }, Charged: [0, 1, 2, 3, 4, 5, 7, 9, 11]),
         new("STOCK EXCHANGE", (b, d) =>
         {
             var stone = b.Stone(d.Vary(Limestone));
