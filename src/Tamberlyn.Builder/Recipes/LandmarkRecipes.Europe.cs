@@ -194,10 +194,12 @@ public static partial class LandmarkRecipes
         var platformSide = baseHalf * 0.22f + 3.5f;
         Prism.Floor(b, Prism.Rect(platformSide * 2f, platformSide * 2f), second2, 1.2f, platform);
         Prism.Walls(b, Prism.Rect(platformSide * 2f, platformSide * 2f), second2 + 1.2f, 2f, 1.2f, platform);
-        var sections = 6;
+        var sections = 12;
         var step = (shaftTop - second2 - 1.2f) / sections;
         b.NewPart();
-        b.Grouping = new BandGrouping(step);
+        // A band a section, each short enough to stay one body: cut anywhere else, the upper part of a leaning
+        // chord would rest on its slanting cut face and slide off.
+        b.Grouping = new BandGrouping(step, second2 + 1.2f);
         for (var i = 0; i < sections; i++)
         {
             float Half(float f) => 5.5f + (1.4f - 5.5f) * MathF.Pow(f, 0.8f);
