@@ -15,7 +15,7 @@ public static class PlacementSearch
         var score = evaluate([current])[0];
         for (var round = 0; round < rounds && score.Stars < 3; round++)
         {
-            var swaps = current.SelectMany(_ => Enumerable.Range(0, siteCount), (out_, in_) => (Out: out_, In: in_))
+            var swaps = current.SelectMany(_ => Enumerable.Range(0, siteCount), (gone, added) => (Out: gone, In: added))
                 .Where(s => !current.Contains(s.In))
                 .Select(s => (IReadOnlyList<int>)[.. current.Where(c => c != s.Out).Append(s.In).Order()])
                 .ToList();
