@@ -78,7 +78,7 @@ public static class Program
             var warnings = new string?[templates.Length];
             Parallel.For(0, templates.Length, i =>
             {
-                results[i] = TemplateLint.Check(templates[i], new LintExpectations(entries[i].Identity.IsTutorial, entries[i].Hint.BombSites));
+                results[i] = TemplateLint.Check(templates[i], LintExpectations.For(entries[i]));
                 warnings[i] = TemplateLint.SupportWarning(templates[i]);
             });
             for (var i = 0; i < templates.Length; i++)

@@ -27,13 +27,14 @@ public static class StructureMerger
     /// </summary>
     public const float MaxJoinGap = 1f;
 
-    /// <summary>Longest a body may be: room for a walkway or deck spanning between two towers.</summary>
+    /// <summary>Longest a body may be: room for a walkway or deck spanning between two towers. A recipe may allow more.</summary>
     public const float MaxExtent = 60f;
 
     /// <summary>What a body let down keeps under it: the clearance boxes keep beside each other.</summary>
     private const float TemplateGap = Blueprint.Gap * 2f;
 
-    public static (List<BlueprintPiece> Pieces, List<List<int>> Groups) Merge(IReadOnlyList<BlueprintPiece> input, IReadOnlyList<List<int>> groups)
+    /// <param name="longest">Longest a body may grow, metres.</param>
+    public static (List<BlueprintPiece> Pieces, List<List<int>> Groups) Merge(IReadOnlyList<BlueprintPiece> input, IReadOnlyList<List<int>> groups, float longest = MaxExtent)
     {
         var pieces = input.ToList();
         var support = SupportAnalysis.Of(pieces);
@@ -63,7 +64,7 @@ public static class StructureMerger
                     standing.Add(b);
                     continue;
                 }
-                if (BestPartner(support, bodies, bodyOf, b, standing, floating: float.IsNegativeInfinity(support.Slack(members, bodyOf))) is not { } partner)
+                if (BestPartner(support, bodies, bodyOf, b, standing, floating: float.IsNegativeInfinity(support.Slack(members, bodyOf)), longest) is not { } partner)
                     continue;
                 foreach (var i in members)
                     bodyOf[i] = partner;
@@ -100,7 +101,7 @@ public static class StructureMerger
         }
     }
 
-    private static int? BestPartner(SupportAnalysis support, List<List<int>?> bodies, int[] bodyOf, int b, HashSet<int> standing, bool floating)
+    private static int? BestPartner(SupportAnalysis support, List<List<int>?> bodies, int[] bodyOf, int b, HashSet<int> standing, bool floating, float longest)
     {
         var members = bodies[b]!;
         var neighbours = support.Neighbours(members, bodyOf);
@@ -111,7 +112,7 @@ public static class StructureMerger
         foreach (var (partner, area) in neighbours)
         {
             var other = bodies[partner]!;
-            if (members.Count + other.Count > (floating ? MaxFloatingPieces : MaxPieces) || !FitsOneBody(support, members, other))
+            if (members.Count + other.Count > (floating ? MaxFloatingPieces : MaxPieces) || !FitsOneBody(support, members, other, longest))
                 continue;
             foreach (var i in members)
                 bodyOf[i] = partner;
@@ -125,13 +126,13 @@ public static class StructureMerger
         return best;
     }
 
-    private static bool FitsOneBody(SupportAnalysis support, List<int> a, List<int> b)
+    private static bool FitsOneBody(SupportAnalysis support, List<int> a, List<int> b, float longest)
     {
         var box = Aabb.Empty;
         foreach (var i in a.Concat(b))
             box = box.Include(support.Bounds(i).Min).Include(support.Bounds(i).Max);
         var size = box.Size;
-        return MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= MaxExtent;
+        return MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= longest;
     }
 
     private static float LowestPoint(SupportAnalysis support, List<int>? members) =>

@@ -17,7 +17,8 @@ public static class TemplateAssembler
     /// <summary>The tutorial's placement: three lit sites, then the order goes up and two more.</summary>
     private static readonly int[][] TutorialRounds = [TemplateLint.TutorialSites[..3], TemplateLint.TutorialSites[3..]];
 
-    public static BuildingTemplate Assemble(Blueprint blueprint, BuildingIdentity identity, int? siteCount = null, ChargeStyle charges = ChargeStyle.Together, IReadOnlyList<int>? charged = null)
+    public static BuildingTemplate Assemble(Blueprint blueprint, BuildingIdentity identity, int? siteCount = null, ChargeStyle charges = ChargeStyle.Together,
+        IReadOnlyList<int>? charged = null, float longestBody = StructureMerger.MaxExtent)
     {
         if (blueprint.Pieces.Count == 0)
             throw new InvalidOperationException($"The recipe of '{identity.Name}' made no pieces.");
@@ -35,7 +36,7 @@ public static class TemplateAssembler
         t.Materials.AddRange(blueprint.Palette.Materials);
 
         var random = DeterministicRandom.ForName(identity.Name, "shuffle");
-        var (pieces, bodies) = StructureMerger.Merge(blueprint.Pieces, ControlPointSplitter.Split(blueprint.Pieces));
+        var (pieces, bodies) = StructureMerger.Merge(blueprint.Pieces, ControlPointSplitter.Split(blueprint.Pieces), longestBody);
         var groups = bodies
             .OrderBy(g => MathF.Round(g.Min(i => pieces[i].Bounds.Min.Y) * 2f))
             .ThenBy(g => MathF.Round(g.Average(i => pieces[i].Position.X) * 2f))

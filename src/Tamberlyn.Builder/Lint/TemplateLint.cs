@@ -32,7 +32,7 @@ public static class TemplateLint
         var height = bounds.Max.Y;
 
         CheckPieces(t, pieces, expect, problems);
-        CheckControlPoints(t, problems);
+        CheckControlPoints(t, expect, problems);
         var top = t.PiecePosition(t.TopPiece).Y;
         var highest = t.AllPieces().Max(p => p.ControlPoint.Position.Y + p.Piece.LocalPosition.Y);
         if (top < highest - 1e-4f || top <= 0f)
@@ -101,7 +101,7 @@ public static class TemplateLint
 
     private static float Thinnest(PieceShape shape) => MathF.Min(shape.Size.X, MathF.Min(shape.Size.Y, shape.Size.Z));
 
-    private static void CheckControlPoints(BuildingTemplate t, List<string> problems)
+    private static void CheckControlPoints(BuildingTemplate t, LintExpectations expect, List<string> problems)
     {
         for (var c = 0; c < t.ControlPoints.Count; c++)
         {
@@ -109,7 +109,7 @@ public static class TemplateLint
             if (cp.Pieces.Count > StructureMerger.MaxFloatingPieces)
                 problems.Add($"control point {c} holds {cp.Pieces.Count} pieces, more than {StructureMerger.MaxFloatingPieces}");
             var extent = Aabb.Of(cp.Pieces.SelectMany(p => p.WorldPoints(cp.Position))).Size;
-            if (MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z)) > StructureMerger.MaxExtent)
+            if (MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z)) > expect.LongestBody)
                 problems.Add($"control point {c} spans {extent} m, more than one body should");
         }
     }

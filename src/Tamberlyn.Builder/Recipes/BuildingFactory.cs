@@ -24,7 +24,7 @@ public static class BuildingFactory
             // A building is only shrunk when even pieces of the largest size would be far too many.
             var largest = Draw(recipe, entry.Hint, PieceBudget.MaxPieceSize);
             if (largest.Pieces.Count <= target * Slack)
-                return TemplateAssembler.Assemble(largest, entry.Identity, entry.Hint.BombSites, recipe.Charges, recipe.Charged);
+                return TemplateAssembler.Assemble(largest, entry.Identity, entry.Hint.BombSites, recipe.Charges, recipe.Charged, recipe.LongestBody);
             low = PieceBudget.MaxPieceSize;
         }
         var drawing = Draw(recipe, entry.Hint, size);
@@ -48,7 +48,7 @@ public static class BuildingFactory
             drawing = Draw(recipe, entry.Hint, size);
         }
         var final = scale < 1f ? drawing.Scaled(scale) : drawing;
-        return TemplateAssembler.Assemble(final, entry.Identity, entry.Hint.BombSites, recipe.Charges, recipe.Charged);
+        return TemplateAssembler.Assemble(final, entry.Identity, entry.Hint.BombSites, recipe.Charges, recipe.Charged, recipe.LongestBody);
     }
 
     public static Blueprint Draw(Recipe recipe, BuildingHint hint, float pieceSize)

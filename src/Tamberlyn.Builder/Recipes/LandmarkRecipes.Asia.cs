@@ -119,7 +119,8 @@ public static partial class LandmarkRecipes
                 b.FixedGroup = null;
             }
         }),
-        new("THE EYE", (b, d) => Wheels.Ferris(b, d.H * 0.45f, d.H * 0.52f, 5f, 32, b.Steel(White), b.Steel(White), b.Steel(Steel), b.Glass(BlueGlass, new Vector2(1f, 1f)), b.Concrete(Concrete))),
+        // The wheel, 100 m across, stands only as one ring.
+        new("THE EYE", (b, d) => Wheels.Ferris(b, d.H * 0.45f, d.H * 0.52f, 5f, 32, b.Steel(White), b.Steel(White), b.Steel(Steel), b.Glass(BlueGlass, new Vector2(1f, 1f)), b.Concrete(Concrete)), LongestBody: 110f),
         new("PETRONAS TOWERS", (b, d) =>
         {
             var steel = b.Glass(d.Vary(Looks.Rgb(170, 180, 190)), new Vector2(1.2f, 3.4f));

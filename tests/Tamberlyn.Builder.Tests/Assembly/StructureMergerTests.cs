@@ -43,6 +43,22 @@ public class StructureMergerTests
     public void Every_body_of_an_assembled_block_stands() =>
         Assert.Null(TemplateLint.SupportWarning(BuilderFixtures.Template()));
 
+    [Theory]
+    [InlineData(StructureMerger.MaxExtent, false)]
+    [InlineData(90f, true)]
+    public void Halves_that_stand_only_together_join_where_a_body_may_be_that_long(float longest, bool stands)
+    {
+        // An 80 m beam in two halves, balanced on a post under its middle: each half alone tips off.
+        BlueprintPiece[] pieces = [Box(0f, 1.5f, 0f, 1f, 3f, 1f, 0), Box(-20f, 3.5f, 0f, 40f, 1f, 1f, 1), Box(20f, 3.5f, 0f, 40f, 1f, 1f, 2)];
+        var (moved, bodies) = StructureMerger.Merge(pieces, Bodies(pieces), longest);
+        var bodyOf = new int[moved.Count];
+        for (var b = 0; b < bodies.Count; b++)
+            foreach (var i in bodies[b])
+                bodyOf[i] = b;
+        Assert.Equal(stands, bodies.All(b => SupportAnalysis.Of(moved).Stands(b, bodyOf)));
+        Assert.All(bodies, b => Assert.True(Aabb.Of(b.SelectMany(i => moved[i].WorldPoints())).Size.X <= longest));
+    }
+
     [Fact]
     public void A_body_with_nothing_to_join_is_left_as_it_is()
     {

@@ -24,7 +24,7 @@ public class AllBuildingsTests
         var failures = new string[entries.Count];
         Parallel.For(0, entries.Count, i =>
         {
-            var problems = TemplateLint.Check(All.Value[i], new LintExpectations(entries[i].Identity.IsTutorial, entries[i].Hint.BombSites));
+            var problems = TemplateLint.Check(All.Value[i], LintExpectations.For(entries[i]));
             failures[i] = problems.Count == 0 ? "" : $"{entries[i].Identity.Name}: {string.Join("; ", problems)}";
         });
         Assert.DoesNotContain(failures, f => f.Length > 0);
