@@ -56,7 +56,7 @@ public static class BombSitePlanner
         }
 
         var feet = new Dictionary<int, List<int>>();
-        best = WithPeaks(infos, t.Main, t.TopPiece, t.PiecePosition(t.TopPiece), best, ground, height, wanted, feet);
+        best = WithPeaks(t, infos, best, ground, height, wanted, feet);
         var lowest = best.Select(c => c.Cp).Distinct().ToList();
         var zoneTop = ground + StandingOnGround;
         var targets = lowest.ToDictionary(c => c, c => new List<int> { c });
@@ -107,22 +107,24 @@ public static class BombSitePlanner
     /// (never one under another peak); where it would crowd another button, the spread stays as it is. A slender
     /// peak's site takes its whole foot: <paramref name="feet"/> gets those control points for the site's own.
     /// </summary>
-    private static List<(int Cp, Vector3 Anchor)> WithPeaks(List<(Aabb Bounds, Vector3 Center, Vector3[] Feet)> infos,
-        CameraViewpoint view, PieceRef top, Vector3 topAt, List<(int Cp, Vector3 Anchor)> chosen, float ground, float height, int wanted, Dictionary<int, List<int>> feet)
+    private static List<(int Cp, Vector3 Anchor)> WithPeaks(BuildingTemplate t, List<(Aabb Bounds, Vector3 Center, Vector3[] Feet)> infos,
+        List<(int Cp, Vector3 Anchor)> chosen, float ground, float height, int wanted, Dictionary<int, List<int>> feet)
     {
         if (chosen.Count == 0)
             return chosen;
+        var view = t.Main;
+        var topAt = t.PiecePosition(t.TopPiece);
         var low = Enumerable.Range(0, infos.Count).Where(i => infos[i].Bounds.Min.Y <= ground + StandingOnGround).ToList();
         var held = new HashSet<int>();
         // The peak with the top in it comes first.
-        var peaks = Peaks(infos, ground + PeakShare * height).OrderBy(p => !p.Contains(top.ControlPoint));
+        var peaks = Peaks(infos, ground + PeakShare * height).OrderBy(p => !p.Contains(t.TopPiece.ControlPoint));
         foreach (var (peak, rank) in peaks.Select((p, i) => (p, i)))
         {
             var first = rank == 0;
-            var plan = peak.Aggregate(Aabb.Empty, (box, i) => Union(box, infos[i].Bounds));
+            var plan = peak.Aggregate(Aabb.Empty, (box, i) => box.Include(infos[i].Bounds));
             var centre = first ? new Vector2(topAt.X, topAt.Z) : new Vector2(plan.Center.X, plan.Center.Z);
             // The highest peak's site goes right under the top; another peak's anywhere on its foot.
-            var foot = low.Where(i => OverPlan(plan, infos[i].Bounds)).ToList();
+            var foot = low.Where(i => plan.OverlapsInPlan(infos[i].Bounds)).ToList();
             var holder = low.MinBy(i => Vector2.Distance(new Vector2(infos[i].Center.X, infos[i].Center.Z), centre));
             if (first || foot.Count == 0)
                 foot = [holder];
@@ -160,16 +162,10 @@ public static class BombSitePlanner
         var group = tall.ToDictionary(i => i, i => i);
         int Root(int i) => group[i] == i ? i : group[i] = Root(group[i]);
         foreach (var a in tall)
-            foreach (var b in tall.Where(b => b > a && OverPlan(infos[a].Bounds, infos[b].Bounds)))
+            foreach (var b in tall.Where(b => b > a && infos[a].Bounds.OverlapsInPlan(infos[b].Bounds)))
                 group[Root(a)] = Root(b);
         return tall.GroupBy(Root).Select(g => g.ToList());
     }
-
-    /// <summary>Whether two boxes overlap on the ground plan (edges touching count).</summary>
-    private static bool OverPlan(Aabb a, Aabb b) =>
-        a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Z <= b.Max.Z && b.Min.Z <= a.Max.Z;
-
-    private static Aabb Union(Aabb a, Aabb b) => new(Vector3.Min(a.Min, b.Min), Vector3.Max(a.Max, b.Max));
 
     /// <summary>
     /// Farthest-point sampling on the Main screen: each pick is the candidate farthest from those already picked,

@@ -130,7 +130,7 @@ public static class StructureMerger
     {
         var box = Aabb.Empty;
         foreach (var i in a.Concat(b))
-            box = box.Include(support.Bounds(i).Min).Include(support.Bounds(i).Max);
+            box = box.Include(support.Bounds(i));
         var size = box.Size;
         return MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= longest;
     }

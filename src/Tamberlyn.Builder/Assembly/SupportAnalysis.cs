@@ -93,7 +93,7 @@ public sealed class SupportAnalysis
     // Footprints that share less than a sliver are edges touching, not a bearing.
     private List<Vector2>? Overlap(int a, int b)
     {
-        if (!bounds[a].Overlaps(bounds[b] with { Min = bounds[b].Min with { Y = float.MinValue }, Max = bounds[b].Max with { Y = float.MaxValue } }))
+        if (!bounds[a].OverlapsInPlan(bounds[b]))
             return null;
         var patch = Polygon.Clip(footprints[a], footprints[b]);
         return patch.Count >= 3 && Polygon.Area(patch) >= MinOverlap * MinOverlap ? patch : null;
