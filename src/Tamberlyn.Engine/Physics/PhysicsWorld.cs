@@ -21,10 +21,15 @@ internal sealed class PhysicsWorld : IDisposable
     // keeps falls and reported impact speeds exact, a trace of angular damping lets spinning rubble settle.
     private static readonly (float Linear, float Angular) Damping = (0f, 0.001f);
 
-    // Solver passes per step, and for a while after held bodies are let go. A stack of bodies released at once
+    // A tall stack of bodies standing on contacts alone rocks on them when the solver steps the full 1/60 s: a
+    // top-heavy tower sways more with every swing until it topples. Four substeps stiffen every contact enough to
+    // hold it; more solver passes in a single step did not.
+    private const int Substeps = 4;
+
+    // Solver passes per substep, and for a while after held bodies are let go. A stack of bodies released at once
     // has no contact impulses to start from: with the ordinary passes a tall one sinks and sways in its first
     // steps and topples seconds later, so it settles under the stiffer count first.
-    private static readonly (int Solver, int Relaxation) Iterations = (6, 4);
+    private static readonly (int Solver, int Relaxation) Iterations = (4, 2);
     private static readonly (int Solver, int Relaxation) SettleIterations = (30, 10);
 
     /// <summary>Steps the stiffer solver runs after a kinematic body is made dynamic.</summary>
@@ -52,6 +57,7 @@ internal sealed class PhysicsWorld : IDisposable
         // One continuous-collision pass still stops a fast piece at the first wall in its way; the library's four
         // passes (for hits caused by earlier responses) cost a third of a collapse's step time with debris flying.
         world.CcdIterations = 1;
+        world.SubstepCount = Substeps;
         if (mode == PhysicsMode.Fast && JitterThreads.Instance.ThreadCount != FastThreadCount)
             JitterThreads.Instance.ChangeThreadCount(FastThreadCount);
         Layers.Changed += DropCachedContacts;

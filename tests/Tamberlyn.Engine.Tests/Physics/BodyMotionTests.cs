@@ -9,8 +9,9 @@ public sealed class BodyMotionTests : WorldTest
     {
         var box = Box(new Vector3(0f, 5f, 0f));
 
+        // Falling freely: gravity acts from the step after the body is made, so for 29 or 30 of the 30 steps.
         Steps(30);
-        Assert.InRange(box.Position.Y, 0.5f, 5f - 0.5f * 9.81f * 0.25f + 0.05f);
+        Assert.InRange(box.Position.Y, 5f - 0.5f * 9.81f * 0.25f - 0.05f, 5f - 0.5f * 9.81f * MathF.Pow(29f / 60f, 2f) + 0.01f);
         Assert.False(box.IsSleeping);
 
         Steps(300);
@@ -50,6 +51,31 @@ public sealed class BodyMotionTests : WorldTest
 
         // The contacts may give a little each; the tower must not lean over.
         var top = storeys[^1].Position - new Vector3(0f, 1.5f + 3f * 19, 0f);
+        Assert.True(new Vector2(top.X, top.Z).Length() < 0.2f && top.Y > -0.3f, $"the top moved {top}");
+    }
+
+    [Fact]
+    public void A_top_heavy_needle_released_at_once_goes_on_standing()
+    {
+        // A slim shaft of 8 m bands carrying a wide, heavy deck two thirds up and a mast above it, as TV towers do.
+        var parts = new List<(float Bottom, Vector3 Size, float Mass)>();
+        var y = 0f;
+        foreach (var (size, mass) in Enumerable.Repeat((new Vector3(3f, 8f, 3f), 15000f), 10)
+            .Append((new Vector3(16f, 4f, 16f), 300000f))
+            .Concat(Enumerable.Repeat((new Vector3(2f, 8f, 2f), 5000f), 3)))
+        {
+            parts.Add((y, size, mass));
+            y += size.Y;
+        }
+        var bodies = parts.Select(p => World.CreateBody(BodyMotion.Kinematic, new Vector3(0f, p.Bottom + p.Size.Y / 2f, 0f), Quaternion.Identity,
+            p.Mass, 0, [ColliderShape.Box(p.Size, Vector3.Zero)])).ToList();
+        Steps(10);
+
+        foreach (var body in bodies)
+            body.Motion = BodyMotion.Dynamic;
+        Steps(900);
+
+        var top = bodies[^1].Position - new Vector3(0f, y - 4f, 0f);
         Assert.True(new Vector2(top.X, top.Z).Length() < 0.2f && top.Y > -0.3f, $"the top moved {top}");
     }
 
