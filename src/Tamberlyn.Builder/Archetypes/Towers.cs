@@ -110,9 +110,7 @@ public static class Towers
         Revolve.Shell(b, podBase, [new(shaftR + 0.4f, 0f), new(podRadius, podHeight * 0.3f)], 1.2f, pod, minInner: collar);
         Revolve.Shell(b, podBase + new Vector3(0f, podHeight * 0.3f, 0f), [new(podRadius, 0f), new(podRadius, podHeight * 0.45f)], 0.6f, glass, minInner: collar);
         Revolve.Shell(b, podBase + new Vector3(0f, podHeight * 0.75f, 0f), [new(podRadius, 0f), new(shaftR + 0.4f, podHeight * 0.25f)], 1f, pod, minInner: collar);
-        b.NewPart();
-        b.Grouping = new BandGrouping(8f);
-        Revolve.Shell(b, bottom + new Vector3(0f, shaftTopY, 0f), [new(shaftTop * 0.5f, 0f), new(0.25f, height - shaftTopY)], Revolve.Solid, antenna);
+        Skyscrapers.Spire(b, bottom + new Vector3(0f, shaftTopY, 0f), shaftTop * 0.5f, height - shaftTopY, antenna);
     }
 
     /// <summary>
