@@ -115,7 +115,9 @@ public static partial class LandmarkRecipes
                 Vector3 Petal(float t) => dir * (podium * 0.95f + reach * t) + Vector3.UnitY * (5.3f + (rise - 5.3f) * MathF.Sin(t * MathF.PI / 2f));
                 Truss.Sweep(b, Truss.Along(Petal, 0f, 1f, b.PieceSize), d.W * 0.045f, 0.9f, white, Vector3.UnitY);
                 var mid = Petal(0.55f);
-                b.Box(new Vector3(mid.X, (mid.Y - 1.2f) / 2f, mid.Z), new Vector3(0.6f, mid.Y - 1.2f, 0.6f), b.Steel(Steel));
+                // A broad footing under the column keeps the petal from tipping sideways off its narrow ends.
+                b.Box(new Vector3(mid.X, 0.2f, mid.Z), new Vector3(2.4f, 0.4f, 2.4f), b.Concrete(Concrete));
+                b.Box(new Vector3(mid.X, (mid.Y - 1.2f + 0.4f) / 2f, mid.Z), new Vector3(0.6f, mid.Y - 1.6f, 0.6f), b.Steel(Steel));
                 b.FixedGroup = null;
             }
         }),
