@@ -174,7 +174,7 @@ public static partial class OrdinaryRecipes
                 Revolve.Cone(b, at + new Vector3(0f, 16f, 0f), towerRadius + 0.4f, 0.2f, 5f, b.Roof(RoofGrey), 0.4f);
             }
             Towers.SquareTower(b, Vector3.Zero, d.W * 0.36f, d.H * 0.78f, stone, b.Stone(DarkConcrete), b.Stone(GreyStone), roofShare: 0.05f, footCells: 3);
-        }, Charged: [0, 1, 2, 3, 4, 5, 7, 9, 11]),
+        }, Charged: [0, 1, 3, 4, 5, 6, 7, 9, 11]),
         new("STOCK EXCHANGE", (b, d) =>
         {
             var stone = b.Stone(d.Vary(Limestone));
