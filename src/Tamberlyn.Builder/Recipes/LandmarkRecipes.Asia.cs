@@ -128,15 +128,15 @@ public static partial class LandmarkRecipes
             var steel = b.Glass(d.Vary(Looks.Rgb(170, 180, 190)), new Vector2(1.2f, 3.4f));
             var slab = b.Steel(White);
             var radius = d.D * 0.45f;
-            var towerX = d.W / 2f - radius;
+            // The real towers stand about one and a quarter diameters apart.
+            var towerX = radius * 2.25f;
             var storeys = (int)(d.H * 0.8f / 3.4f);
             var bridge = storeys * 3.4f * 0.45f;
             foreach (var sx in new[] { -1f, 1f })
             {
                 // The eight-pointed star plan, stepping in as it rises, and the pinnacle.
                 var center = new Vector3(sx * towerX, 0f, 0f);
-                var plan = Star(8, radius, radius * 0.82f).Select(p => p + new Vector2(center.X, 0f)).ToList();
-                var top = Skyscrapers.Shaped(b, plan, storeys, 3.4f, steel, slab, scale: f => f < 0.6f ? 1f : f < 0.75f ? 0.86f : f < 0.88f ? 0.72f : 0.58f, center: center, sectors: 4, slabEvery: 3);
+                var top = Skyscrapers.Shaped(b, Star(8, radius, radius * 0.82f), storeys, 3.4f, steel, slab, scale: f => f < 0.6f ? 1f : f < 0.75f ? 0.86f : f < 0.88f ? 0.72f : 0.58f, center: center, sectors: 4, slabEvery: 3);
                 // A corbel on the star's inner point carries the sky bridge; it belongs to the tower's body there.
                 var corbel = new Vector3(center.X - sx * (radius + 0.8f), bridge - 0.7f, 0f);
                 b.FixedGroup = b.Grouping.Key(b.Part, corbel - new Vector3(-sx * 1.5f, 0f, 0f));
@@ -149,7 +149,8 @@ public static partial class LandmarkRecipes
             }
             b.NewPart();
             b.Grouping = new GridGrouping(100f, 100f);
-            var span = 2f * (towerX - radius) - 0.2f + 2.6f;
+            // The bridge spans the gap between the star points and rests on the corbels.
+            var span = 2f * (towerX - radius) - 0.2f;
             Blocks.Block(b, d, 2, 3.2f, b.Glass(DarkGlass, new Vector2(1.5f, 3.2f)), slab, span, 4.6f, new Vector3(0f, bridge, 0f), cell: span, parapet: false);
         }),
         new("MENARA KL TOWER", (b, d) =>
