@@ -26,6 +26,7 @@ public static class Skyscrapers
     /// <summary>
     /// A tower whose storeys follow <paramref name="outline"/>, turned by <paramref name="turn"/> radians and scaled by
     /// <paramref name="scale"/> at each storey fraction 0..1 (twisted, tapered or bulging towers). Returns the top.
+    /// The outline is drawn round the origin; <paramref name="center"/> places it, and is what it turns and scales about.
     /// </summary>
     public static float Shaped(Blueprint b, IReadOnlyList<Vector2> outline, int storeys, float storeyHeight, Look wall, Look slab,
         Func<float, float>? turn = null, Func<float, float>? scale = null, Vector3 center = default, int sectors = 4, int slabEvery = 1)

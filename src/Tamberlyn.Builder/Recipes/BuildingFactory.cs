@@ -15,6 +15,9 @@ public static class BuildingFactory
 
     public static BuildingTemplate Make(CatalogueEntry entry, Recipe recipe)
     {
+        BuildingTemplate Assemble(Blueprint blueprint) =>
+            TemplateAssembler.Assemble(blueprint, entry.Identity, entry.Hint.BombSites, recipe.Charges, recipe.Charged, recipe.LongestBody);
+
         var target = PieceBudget.Target(entry.Identity);
         var first = Draw(recipe, entry.Hint, FirstDraw);
         var (size, scale) = PieceBudget.Fit(first.Pieces.Count, FirstDraw, target);
@@ -24,7 +27,7 @@ public static class BuildingFactory
             // A building is only shrunk when even pieces of the largest size would be far too many.
             var largest = Draw(recipe, entry.Hint, PieceBudget.MaxPieceSize);
             if (largest.Pieces.Count <= target * Slack)
-                return TemplateAssembler.Assemble(largest, entry.Identity, entry.Hint.BombSites, recipe.Charges, recipe.Charged, recipe.LongestBody);
+                return Assemble(largest);
             low = PieceBudget.MaxPieceSize;
         }
         var drawing = Draw(recipe, entry.Hint, size);
@@ -47,8 +50,7 @@ public static class BuildingFactory
             scale = PieceBudget.ScaleFor(size);
             drawing = Draw(recipe, entry.Hint, size);
         }
-        var final = scale < 1f ? drawing.Scaled(scale) : drawing;
-        return TemplateAssembler.Assemble(final, entry.Identity, entry.Hint.BombSites, recipe.Charges, recipe.Charged, recipe.LongestBody);
+        return Assemble(scale < 1f ? drawing.Scaled(scale) : drawing);
     }
 
     public static Blueprint Draw(Recipe recipe, BuildingHint hint, float pieceSize)
