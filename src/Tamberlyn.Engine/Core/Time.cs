@@ -9,8 +9,6 @@ public static class Time
     /// <summary><see cref="FixedStep"/> as the float that fixed updates and the physics work in.</summary>
     public const float FixedDeltaTime = (float)FixedStep;
 
-    private static Clock? clock;
-
     public static float DeltaTime => Now.DeltaTime;
 
     public static float TimeSinceStart => (float)Now.Elapsed;
@@ -23,9 +21,7 @@ public static class Time
     /// <summary>Wall-clock seconds since the host started; equals game time on the headless host.</summary>
     public static double RealtimeSinceStartup => Now.Realtime;
 
-    internal static Clock Now => clock ?? Clock.Stopped;
-
-    internal static void Use(Clock? value) => clock = value;
+    internal static Clock Now => EngineHost.Current?.Clock ?? Clock.Stopped;
 
     /// <summary>The host's clock state; the host writes it, everything else reads it through <see cref="Time"/>.</summary>
     internal sealed class Clock
