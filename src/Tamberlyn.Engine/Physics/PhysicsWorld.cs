@@ -35,6 +35,12 @@ internal sealed class PhysicsWorld : IDisposable
     /// <summary>Steps the stiffer solver runs after a kinematic body is made dynamic.</summary>
     public const int SettleSteps = 60;
 
+    // The library's worker threads are one pool for the whole process, and every world's step, multithreaded or
+    // not, parks them when it ends. Resizing the pool while another world steps (the hosts of runs side by side)
+    // can leave it waiting forever for a parked worker, so it is sized once, before the first world exists; and
+    // two multithreaded steps at once would share its task count, so those take turns.
+    private static readonly Lock SharedWorkers = new();
+
     private readonly LibraryWorld world = new();
     private readonly List<PhysicsBody> bodies = [];
     private readonly Dictionary<ulong, ColliderShape> shapesById = [];
@@ -43,6 +49,8 @@ internal sealed class PhysicsWorld : IDisposable
     private readonly Action<Arbiter> collectContact;
     private int nextId;
     private long settleUntil;
+
+    static PhysicsWorld() => JitterThreads.Instance.ChangeThreadCount(FastThreadCount);
 
     public PhysicsWorld(PhysicsMode mode, CollisionLayers? layers = null)
     {
@@ -58,8 +66,6 @@ internal sealed class PhysicsWorld : IDisposable
         // passes (for hits caused by earlier responses) cost a third of a collapse's step time with debris flying.
         world.CcdIterations = 1;
         world.SubstepCount = Substeps;
-        if (mode == PhysicsMode.Fast && JitterThreads.Instance.ThreadCount != FastThreadCount)
-            JitterThreads.Instance.ChangeThreadCount(FastThreadCount);
         Layers.Changed += DropCachedContacts;
     }
 
@@ -181,7 +187,15 @@ internal sealed class PhysicsWorld : IDisposable
     public void Simulate()
     {
         world.SolverIterations = StepCount < settleUntil ? SettleIterations : Iterations;
-        world.Step(Time.FixedDeltaTime, multiThread: Mode == PhysicsMode.Fast);
+        if (Mode == PhysicsMode.Fast)
+        {
+            lock (SharedWorkers)
+                world.Step(Time.FixedDeltaTime, multiThread: true);
+        }
+        else
+        {
+            world.Step(Time.FixedDeltaTime, multiThread: false);
+        }
         StepCount++;
         UpdateContinuousCollision();
         triggers.Detect(bodies);
