@@ -146,6 +146,7 @@ public static class Simulation
             ["outOfWorld"] = watch.OutOfWorld,
             ["nonFinite"] = watch.NonFinite,
             ["firstEscape"] = watch.FirstEscape,
+            ["digest"] = Physics.Digest().ToString("x16", CultureInfo.InvariantCulture),
             ["stepMs"] = new JsonObject
             {
                 ["median"] = Math.Round(steps.Median, 3),

@@ -41,7 +41,12 @@ public sealed class SimulationTests
             return result.ToJsonString();
         }
         var options = new LaunchOptions { Level = 1, Charges = ChargePlan.Reference };
-        Assert.Equal(WithoutTimings(Simulate(options)), WithoutTimings(Simulate(options)));
+        var first = Simulate(options);
+        var second = Simulate(options);
+        // The digest holds every body's exact state, which the rounded measures beside it may not tell apart.
+        Assert.Matches("^[0-9a-f]{16}$", (string?)first["digest"]);
+        Assert.Equal((string?)first["digest"], (string?)second["digest"]);
+        Assert.Equal(WithoutTimings(first), WithoutTimings(second));
     }
 
     [Fact]
