@@ -41,6 +41,13 @@ public static class Physics
         }
     }
 
+    /// <summary>
+    /// A hash over the exact bits of every moving body's position, orientation and velocities: two runs with equal
+    /// digests ended in the same state, where rounded measures can hide rubble that went its own way. Comparable
+    /// between runs in the reproducible mode only.
+    /// </summary>
+    public static ulong Digest() => World.Digest();
+
     public static void DefineLayer(int layer, string name) => World.Layers.Define(layer, name);
 
     /// <summary>The layer with this name, or -1.</summary>
