@@ -104,11 +104,12 @@ internal sealed class PhysicsSystem : IEngineSystem
         Flush();
         ReadTransforms();
         World.Simulate();
+        // The step is done: its events and its handlers already count it.
+        StepCount++;
         WriteTransforms();
         World.RaiseEvents();
         Stepped?.Invoke(LastStep);
         LastStepMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        StepCount++;
     }
 
     void IDisposable.Dispose() => World.Dispose();
@@ -269,7 +270,7 @@ internal sealed class PhysicsSystem : IEngineSystem
     private void WriteTransforms()
     {
         var parents = new ParentFrame();
-        LastStep.Begin(StepCount + 1);
+        LastStep.Begin(StepCount);
         rigidbodies.Walk(rigidbody =>
         {
             var body = rigidbody.Body!;
