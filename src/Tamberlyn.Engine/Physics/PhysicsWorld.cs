@@ -32,14 +32,12 @@ internal sealed class PhysicsWorld : IDisposable
     private static readonly (int Solver, int Relaxation) Iterations = (4, 2);
     private static readonly (int Solver, int Relaxation) SettleIterations = (30, 10);
 
+    // The library's worker threads are one pool for the whole process: worlds of hosts running side by side
+    // (tests in parallel) take turns with it, or their steps deadlock on each other's workers.
+    private static readonly Lock SharedThreads = new();
+
     /// <summary>Steps the stiffer solver runs after a kinematic body is made dynamic.</summary>
     public const int SettleSteps = 60;
-
-    // The library's worker threads are one pool for the whole process, and every world's step, multithreaded or
-    // not, parks them when it ends. Resizing the pool while another world steps (the hosts of runs side by side)
-    // can leave it waiting forever for a parked worker, so it is sized once, before the first world exists; and
-    // two multithreaded steps at once would share its task count, so those take turns.
-    private static readonly Lock SharedWorkers = new();
 
     private readonly LibraryWorld world = new();
     private readonly List<PhysicsBody> bodies = [];
@@ -50,6 +48,7 @@ internal sealed class PhysicsWorld : IDisposable
     private int nextId;
     private long settleUntil;
 
+    // Sized once, before any world can use the pool: resizing it while another host's world runs hangs.
     static PhysicsWorld() => JitterThreads.Instance.ChangeThreadCount(FastThreadCount);
 
     public PhysicsWorld(PhysicsMode mode, CollisionLayers? layers = null)
@@ -189,7 +188,7 @@ internal sealed class PhysicsWorld : IDisposable
         world.SolverIterations = StepCount < settleUntil ? SettleIterations : Iterations;
         if (Mode == PhysicsMode.Fast)
         {
-            lock (SharedWorkers)
+            lock (SharedThreads)
                 world.Step(Time.FixedDeltaTime, multiThread: true);
         }
         else
