@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tamberlyn.App;
 using Tamberlyn.Engine;
 using Tamberlyn.Hud.Pictures;
 using static Tamberlyn.Hud.HudWidgets;
@@ -33,6 +34,7 @@ public static partial class GameHud
 
         var close = PictureButton(Box(card.Transform, "Button Close", BottomCentre, new Vector2(0f, -60f), new Vector2(200f)), HudPictures.Ok);
         close.OnClick.AddListener(info.Hide);
+        BackAction.On(go, info.Hide);
 
         // Points at the close button on the first landmark, where the player has not seen this card before.
         var hint = Box(card.Transform, "Paris Tap", BottomCentre, new Vector2(0f, -270f), new Vector2(110f));
