@@ -158,7 +158,7 @@ internal sealed class KeyboardFocus(UiSystem system)
 
     /// <summary>
     /// The nearest control whose centre lies that way, weighing sideways distance twice, so the next one in a row
-    /// or column wins over a closer one off the line.
+    /// or column wins over a closer one off the line; null when there is none.
     /// </summary>
     private static Selectable? Nearest(IEnumerable<Selectable> candidates, Selectable current, Step step)
     {
@@ -172,15 +172,20 @@ internal sealed class KeyboardFocus(UiSystem system)
         };
         Selectable? best = null;
         var bestScore = float.MaxValue;
+        var list = ScrollOf(current);
         foreach (var c in candidates)
         {
-            if (c == current)
+            // A row scrolled out of its list is reached from within the list, never from outside it.
+            if (c == current || ScrollOf(c) is { } other && other != list && !other.Viewport.ScreenRect.Contains(Centre(c)))
                 continue;
             var d = Centre(c) - from;
             var along = Vector2.Dot(d, axis);
             if (along <= 0.5f)
                 continue;
             var across = MathF.Abs(d.X * axis.Y - d.Y * axis.X);
+            // Within 45 degrees of the key's direction: at the edge of a grid the focus stays rather than jump sideways.
+            if (across > along)
+                continue;
             var score = along + 2f * across;
             if (score < bestScore)
             {
