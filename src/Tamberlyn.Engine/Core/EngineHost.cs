@@ -13,29 +13,41 @@ public abstract class EngineHost : IDisposable
     private readonly Time.Clock clock = new();
     private readonly InputState input = new();
     private readonly List<IEngineSystem> systems = [];
+    private readonly bool ownsContext;
     private double accumulator;
     private bool disposed;
 
+    /// <summary>
+    /// Runs in the context entered where the host is made (the command line's, a test's), or else in a fresh one of
+    /// its own that ends with it. A context holds one host at a time.
+    /// </summary>
     protected EngineHost(HostOptions options, IInputSource inputSource)
     {
-        if (Current != null)
-            throw new InvalidOperationException("Another engine host is still running; dispose it first.");
+        var entered = RunContext.Entered;
+        if (entered?.Host is { disposed: false })
+            throw new InvalidOperationException("Another engine host is still running in this context; dispose it first.");
+        ownsContext = entered == null;
+        Context = entered ?? new RunContext().Enter();
+        Context.Host = this;
         Options = options;
         InputSource = inputSource;
         World = new World();
-        World.Current = World;
-        Current = this;
-        Time.Use(clock);
-        Input.Use(input);
-        Screen.Use(ScreenInfo);
-        GameRandom.Seed(options.Seed);
+        Context.Seed(options.Seed);
         World.SceneUnloaded += scene =>
         {
             ForEachSystem(s => s.SceneUnloaded(scene));
         };
     }
 
-    public static EngineHost? Current { get; private set; }
+    /// <summary>The host of the current run context, if one is running there.</summary>
+    public static EngineHost? Current => RunContext.Current.Host;
+
+    /// <summary>The run this host belongs to: data folder, stores, randomness, settings, the game's per-run state.</summary>
+    public RunContext Context { get; }
+
+    internal Time.Clock Clock => clock;
+
+    internal InputState InputState => input;
 
     public HostOptions Options { get; }
 
@@ -137,10 +149,9 @@ public abstract class EngineHost : IDisposable
         }
         finally
         {
-            if (World.Current == World)
-                World.Current = null;
-            Current = null;
-            Time.Use(null);
+            Context.Host = null;
+            if (ownsContext)
+                Context.Dispose();
             GC.SuppressFinalize(this);
         }
     }

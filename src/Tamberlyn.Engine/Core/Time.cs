@@ -6,8 +6,6 @@ public static class Time
     /// <summary>The physics step: 60 per second.</summary>
     public const float FixedDeltaTime = 1f / 60f;
 
-    private static Clock? clock;
-
     public static float DeltaTime => Now.DeltaTime;
 
     public static float TimeSinceStart => (float)Now.Elapsed;
@@ -20,9 +18,7 @@ public static class Time
     /// <summary>Wall-clock seconds since the host started; equals game time on the headless host.</summary>
     public static double RealtimeSinceStartup => Now.Realtime;
 
-    internal static Clock Now => clock ?? Clock.Stopped;
-
-    internal static void Use(Clock? value) => clock = value;
+    internal static Clock Now => EngineHost.Current?.Clock ?? Clock.Stopped;
 
     /// <summary>The host's clock state; the host writes it, everything else reads it through <see cref="Time"/>.</summary>
     internal sealed class Clock

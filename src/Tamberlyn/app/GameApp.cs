@@ -29,6 +29,8 @@ public static class GameApp
             output.WriteLine(LaunchOptions.Usage);
             return 0;
         }
+        // The whole run, window or headless, keeps its folder, stores and services in a context of its own.
+        using var run = new RunContext().Enter();
         if (!UseDataFolder(options, out error))
         {
             errors.WriteLine(error);

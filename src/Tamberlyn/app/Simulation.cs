@@ -31,17 +31,12 @@ public static class Simulation
             return Play(options, output, errors);
         var folder = Directory.CreateTempSubdirectory("tamberlyn-simulate-").FullName;
         DataFolder.Override(folder);
-        // The settings store keeps the folder it was opened in: give the run its own, so that a second run in the
-        // same process does not find the first one's settings without its files.
-        Prefs.Use(KeyValueStore.InDataFolder());
         try
         {
             return Play(options, output, errors);
         }
         finally
         {
-            Prefs.Use(null);
-            DataFolder.Override(null);
             Directory.Delete(folder, recursive: true);
         }
     }

@@ -10,6 +10,7 @@ public sealed class SimulationTests
     private static JsonObject Simulate(LaunchOptions options)
     {
         Log.Echo = false;
+        using var run = new RunContext().Enter();
         var output = new StringWriter();
         var errors = new StringWriter();
         var exit = Simulation.Run(options with { Simulate = true, Seed = 5 }, output, errors);
