@@ -87,8 +87,8 @@ internal static class UiTree
         var radius = node.Object.GetComponent<Selectable>()?.TargetGraphic is Image { CornerRadius: > 0f } image
             ? image.CornerRadius * node.Space.UniformScale + gap + 2f
             : Math.Min(outer.Width, outer.Height) / 2f;
-        painter.StrokeRoundedRect(outer, radius, KeyboardFocus.RingWidth + 2f, KeyboardFocus.RingShadow);
-        var inner = new Rect(outer.X + 1f, outer.Y + 1f, outer.Width - 2f, outer.Height - 2f);
-        painter.StrokeRoundedRect(inner, radius - 1f, KeyboardFocus.RingWidth, KeyboardFocus.RingColor);
+        painter.StrokeRoundedRect(outer, radius, KeyboardFocus.RingWidth + 4f, KeyboardFocus.RingShadow);
+        var inner = new Rect(outer.X + 2f, outer.Y + 2f, outer.Width - 4f, outer.Height - 4f);
+        painter.StrokeRoundedRect(inner, radius - 2f, KeyboardFocus.RingWidth, KeyboardFocus.RingColor);
     }
 }

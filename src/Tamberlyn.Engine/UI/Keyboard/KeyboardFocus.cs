@@ -14,7 +14,7 @@ internal sealed class KeyboardFocus(UiSystem system)
 {
     /// <summary>Pixels the ring stands off the control's rectangle, and its width.</summary>
     public const float RingGap = 6f;
-    public const float RingWidth = 4f;
+    public const float RingWidth = 6f;
 
     public static readonly Color RingColor = new(1f, 0.86f, 0.3f);
     public static readonly Color RingShadow = new(0f, 0f, 0f, 0.55f);
