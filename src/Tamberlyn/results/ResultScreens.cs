@@ -125,7 +125,7 @@ public static partial class ResultScreens
 
     private static GameObject Card(Transform parent, string name, Vector2 size, Vector2 offset)
     {
-        var card = Box(parent, name, Centre, offset, size);
+        var card = FittedBox(parent, name, offset, size);
         Panel(card, CardColor, CardRadius);
         Panel(Box(card.Transform, "Header Glow", TopCentre, Vector2.Zero, new Vector2(size.X, 150f)), new Color(1f, 1f, 1f, 0.04f), CardRadius);
         return card;
