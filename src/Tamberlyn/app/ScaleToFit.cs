@@ -4,9 +4,9 @@ using Tamberlyn.Engine;
 namespace Tamberlyn.App;
 
 /// <summary>
-/// Keeps a card laid out for the portrait reference screen inside a shorter or narrower one: this object (a group
-/// filling its parent) is scaled down about its centre, every frame, just enough for <see cref="content"/> and its
-/// offset from the centre to fit with <see cref="margin"/> to spare. It never scales up. The card's own scale
+/// Keeps a card laid out for the portrait reference screen inside a shorter or narrower one: this object (a group,
+/// the room the card may take) is scaled down about its pivot, every frame, just enough for <see cref="content"/>
+/// and its offset from the group's centre to fit in the group with <see cref="margin"/> to spare. It never scales up. The card's own scale
 /// (a tablet layout, a tween) stays the card's.
 /// </summary>
 public sealed class ScaleToFit : Component
@@ -27,7 +27,7 @@ public sealed class ScaleToFit : Component
 
     protected override void LateUpdate() => Fit();
 
-    /// <summary>The scale that fits the card in a parent of <paramref name="room"/> canvas units.</summary>
+    /// <summary>The scale that fits the card in a group of <paramref name="room"/> canvas units.</summary>
     public float ScaleFor(Vector2 room)
     {
         if (content == null)
@@ -42,9 +42,9 @@ public sealed class ScaleToFit : Component
 
     private void Fit()
     {
-        if (GetComponent<RectTransform>()?.ParentRect is not { } parent)
+        if (GetComponent<RectTransform>() is not { } own)
             return;
-        var k = ScaleFor(parent.Size);
+        var k = ScaleFor(own.Size);
         Transform.LocalScale = new Vector3(k, k, 1f);
     }
 }
