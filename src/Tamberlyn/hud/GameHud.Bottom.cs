@@ -19,6 +19,9 @@ public static partial class GameHud
     private const float DetonateButton = 230f;
     private const float SideButton = 160f;
 
+    /// <summary>On a wide window the mode button's centre, from the right edge: left of the stock with its bomb.</summary>
+    private const float LandscapeModeFromRight = Margin + 290f + 60f + ModeButton / 2f;
+
     /// <summary>The row of main controls, its centre measured up from the bottom edge.</summary>
     private const float ControlsRow = 230f;
 

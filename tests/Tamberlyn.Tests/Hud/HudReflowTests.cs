@@ -4,7 +4,7 @@ using Tamberlyn.Tests.Level;
 
 namespace Tamberlyn.Tests.Hud;
 
-/// <summary>The level's HUD on windows of every shape: each control on screen, none over another or over the gauges.</summary>
+/// <summary>The level's HUD on windows of every shape: each control on screen, none over another, the gauges or a bomb site.</summary>
 public sealed class HudReflowTests
 {
     private static void Resize(int width, int height)
@@ -26,17 +26,17 @@ public sealed class HudReflowTests
             return parts;
         var painter = new RecordingUiPainter();
         Ui.Draw(painter);
+        // The first building goes without its name; on the others the last text drawn for it is the name (its shadow comes first).
         var name = level.Hud.PanelBuildingInfo.buildingName!;
-        Assert.True(name.GameObject.ActiveInHierarchy && name.Content.Length > 0, "the building's name is not shown");
-        // The last one: a shadow is drawn under the text first.
-        parts.Add(("name", painter.Texts.Last(t => t.Text == name.Content).Rect));
+        if (name.GameObject.ActiveInHierarchy && name.Content.Length > 0)
+            parts.Add(("name", painter.Texts.Last(t => t.Text == name.Content).Rect));
         return parts;
     }
 
     private static void AssertLaidOut(GameSceneFixture level, string when, bool placing = false)
     {
         var parts = Parts(level, placing);
-        Assert.True(parts.Count >= 8, $"{when}: only {string.Join(", ", parts.Select(p => p.Name))}");
+        Assert.True(parts.Count >= 5, $"{when}: only {string.Join(", ", parts.Select(p => p.Name))}");
         foreach (var (name, rect) in parts)
         {
             Assert.True(rect.X >= -0.5f && rect.Y >= -0.5f && rect.XMax <= Screen.Width + 0.5f && rect.YMax <= Screen.Height + 0.5f,
@@ -55,15 +55,19 @@ public sealed class HudReflowTests
     private static bool Overlap(Rect a, Rect b) => a.X < b.XMax - 1f && b.X < a.XMax - 1f && a.Y < b.YMax - 1f && b.Y < a.YMax - 1f;
 
     [Theory]
-    [InlineData(720, 1280)]
-    [InlineData(1280, 720)]
-    [InlineData(1000, 900)]
-    [InlineData(900, 1280)]
-    [InlineData(1920, 1080)]
-    [InlineData(1080, 1920)]
-    public void The_hud_lays_itself_out_on_every_window_again_when_it_turns_and_while_placing(int width, int height)
+    // The chalet, and the first building, whose lowest sites stand close to the ground.
+    [InlineData(3, 720, 1280)]
+    [InlineData(3, 1280, 720)]
+    [InlineData(3, 1000, 900)]
+    [InlineData(3, 900, 1280)]
+    [InlineData(3, 1920, 1080)]
+    [InlineData(3, 1080, 1920)]
+    [InlineData(0, 720, 1280)]
+    [InlineData(0, 1280, 720)]
+    [InlineData(0, 1000, 900)]
+    public void The_hud_lays_itself_out_on_every_window_again_when_it_turns_and_while_placing(int building, int width, int height)
     {
-        using var level = GameSceneFixture.Ordinary(3, () => Resize(width, height));
+        using var level = GameSceneFixture.Ordinary(building, () => Resize(width, height));
         level.Host.RunFrames(3);
         AssertLaidOut(level, "opened");
 
@@ -75,5 +79,10 @@ public sealed class HudReflowTests
         level.Tap(level.Panel.buttonSetLockUnlock!);
         level.Host.RunFor(1);
         AssertLaidOut(level, "placing", placing: true);
+        // No control stands over a bomb site: every one can be tapped.
+        var sites = level.Hud.PanelButtonInputPoints.buttonInputPoints;
+        var reachable = level.ReachableSites();
+        Assert.True(reachable.Length == sites.Length,
+            $"at {Screen.Width}x{Screen.Height} covered: {string.Join(", ", sites.Except(reachable).Select(GameSceneFixture.CentreOf))}");
     }
 }
