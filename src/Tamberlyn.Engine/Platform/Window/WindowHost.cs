@@ -112,6 +112,9 @@ public sealed class WindowHost : EngineHost
         Raylib.EndDrawing();
     }
 
+    protected override void ShowCursor(CursorShape shape) =>
+        Raylib.SetMouseCursor(shape == CursorShape.PointingHand ? MouseCursor.PointingHand : MouseCursor.Default);
+
     protected override void DisposeBackend()
     {
         renderer.Dispose();
