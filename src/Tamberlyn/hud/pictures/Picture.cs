@@ -77,12 +77,15 @@ internal sealed class Picture
             return new Color(0f, 0f, 0f, opacity * k * k);
         });
 
-    public Sprite ToSprite(string name)
+    public Sprite ToSprite(string name) => new(name, Width, Height, ToBytes());
+
+    /// <summary>The pixels as 8-bit RGBA.</summary>
+    public byte[] ToBytes()
     {
         var bytes = new byte[rgba.Length];
         for (var i = 0; i < rgba.Length; i++)
             bytes[i] = (byte)MathF.Round(Math.Clamp(rgba[i], 0f, 1f) * 255f);
-        return new Sprite(name, Width, Height, bytes);
+        return bytes;
     }
 
     // Straight-alpha "over": the new layer's alpha is its colour's alpha times the edge coverage.
