@@ -23,7 +23,8 @@ internal sealed class PhysicsWorld : IDisposable
 
     // A tall stack of bodies standing on contacts alone rocks on them when the solver steps the full 1/60 s: a
     // top-heavy tower sways more with every swing until it topples. Four substeps stiffen every contact enough to
-    // hold it; more solver passes in a single step did not.
+    // hold it; more solver passes in a single step did not. The rubble needs them too: stepped once, a collapsed
+    // pile kept a thousand pieces jittering for as long as it was watched.
     private const int Substeps = 4;
 
     // Solver passes per substep, and for a while after held bodies are let go. A stack of bodies released at once
@@ -41,8 +42,10 @@ internal sealed class PhysicsWorld : IDisposable
     private readonly ContactCollector contacts;
     private readonly TriggerTracker triggers;
     private readonly Action<Arbiter> collectContact;
+    private readonly RestingDebris resting;
     private int nextId;
     private long settleUntil;
+    private bool standing = true;
 
     public PhysicsWorld(PhysicsMode mode, CollisionLayers? layers = null)
     {
@@ -51,6 +54,7 @@ internal sealed class PhysicsWorld : IDisposable
         contacts = new ContactCollector(shapesById);
         triggers = new TriggerTracker(Layers);
         collectContact = contacts.Add;
+        resting = new RestingDebris(world);
         world.Gravity = new Vector3(0f, -9.81f, 0f);
         world.BroadPhaseFilter = new LayerFilter(Layers);
         world.SolveMode = mode == PhysicsMode.Reproducible ? SolveMode.Deterministic : SolveMode.Regular;
@@ -164,7 +168,24 @@ internal sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>A held body was let go: the next steps settle it and whatever rests on it.</summary>
-    internal void Settle() => settleUntil = StepCount + SettleSteps;
+    internal void Settle()
+    {
+        settleUntil = StepCount + SettleSteps;
+        standing = true;
+    }
+
+    /// <summary>
+    /// An impulse hit a dynamic body: whatever was let go is being broken up. The stiffer passes of the settling
+    /// window were what made the steps right after a detonation the slowest of all, and flying rubble needs none.
+    /// </summary>
+    internal void Broken()
+    {
+        settleUntil = 0;
+        standing = false;
+    }
+
+    /// <summary>True while what was let go last is still whole, false once it has been broken into; only then may debris freeze.</summary>
+    public bool Standing => standing;
 
     public void AddTrigger(TriggerVolume volume) => triggers.Add(volume);
 
@@ -181,8 +202,10 @@ internal sealed class PhysicsWorld : IDisposable
     public void Simulate()
     {
         world.SolverIterations = StepCount < settleUntil ? SettleIterations : Iterations;
+        resting.WakeReachable(bodies, Time.FixedDeltaTime);
         world.Step(Time.FixedDeltaTime, multiThread: Mode == PhysicsMode.Fast);
         StepCount++;
+        resting.Update(bodies, standing);
         UpdateContinuousCollision();
         triggers.Detect(bodies);
     }

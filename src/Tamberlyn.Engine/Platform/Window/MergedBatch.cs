@@ -34,6 +34,9 @@ internal sealed class MergedBatch(Texture2D? texture, Vector2 textureScale, Colo
     /// <summary>Triangles drawn in the last frame (kept chunks whole, moving pieces those facing the eye).</summary>
     public int TriangleCount { get; private set; }
 
+    /// <summary>Vertices of this frame's moving pieces, refilled every frame.</summary>
+    public int MovingVertexCount => moving.Count;
+
     /// <summary>Meshes added this frame.</summary>
     public int Pieces { get; private set; }
 
