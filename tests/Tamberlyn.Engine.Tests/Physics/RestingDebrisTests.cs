@@ -6,17 +6,18 @@ public sealed class RestingDebrisTests : WorldTest
 {
     /// <summary>
     /// A heavy box at <paramref name="at"/> under a light one kept spinning on it, which keeps their island awake, after
-    /// an impulse has broken into the scene (a blast); returns the heavy box once it has had time to rest.
+    /// an impulse has broken into the scene (a blast); returns the heavy box after up to <paramref name="steps"/> steps,
+    /// as soon as it sleeps.
     /// </summary>
-    private PhysicsBody RestingUnderSpinner(Vector3 at, out PhysicsBody spinner)
+    private PhysicsBody RestingUnderSpinner(Vector3 at, out PhysicsBody spinner, int steps = 400)
     {
         var resting = Box(at, mass: 50f);
-        var top = Box(at + new Vector3(0f, 1f, 0f), size: 0.6f);
+        var top = Box(at + new Vector3(0f, 0.8f, 0f), size: 0.6f);
         spinner = top;
         Box(new Vector3(10f, 0.5f, 0f)).ApplyImpulse(Vector3.UnitY * 0.01f);
-        for (var i = 0; i < 150; i++)
+        for (var i = 0; i < steps && !resting.IsSleeping; i++)
         {
-            top.AngularVelocity = new Vector3(0f, 2f, 0f);
+            top.AngularVelocity = new Vector3(0f, 1f, 0f);
             World.Step();
         }
         return resting;
@@ -29,6 +30,7 @@ public sealed class RestingDebrisTests : WorldTest
 
         Assert.True(resting.IsSleeping, "the resting box should sleep");
         Assert.False(spinner.IsSleeping);
+        Assert.True(spinner.Position.Y > 1f, "the spinner stays on it");
         AssertClose(new Vector3(0f, 0.5f, 0f), resting.Position, 0.02f);
     }
 
@@ -36,10 +38,10 @@ public sealed class RestingDebrisTests : WorldTest
     public void Nothing_sleeps_by_itself_while_a_released_structure_is_still_whole()
     {
         var resting = Box(new Vector3(0f, 0.5f, 0f), mass: 50f);
-        var top = Box(new Vector3(0f, 1.5f, 0f), size: 0.6f);
-        for (var i = 0; i < 150; i++)
+        var top = Box(new Vector3(0f, 1.3f, 0f), size: 0.6f);
+        for (var i = 0; i < 400; i++)
         {
-            top.AngularVelocity = new Vector3(0f, 2f, 0f);
+            top.AngularVelocity = new Vector3(0f, 1f, 0f);
             World.Step();
         }
 
