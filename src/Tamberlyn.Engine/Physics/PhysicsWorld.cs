@@ -175,14 +175,10 @@ internal sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>
-    /// An impulse hit a dynamic body: whatever was let go is being broken up. The stiffer passes of the settling
-    /// window were what made the steps right after a detonation the slowest of all, and flying rubble needs none.
+    /// An impulse hit a dynamic body: whatever was let go is being broken up. The settling window still runs its
+    /// course (what stands of a building between its charges needs it), but loose pieces may now freeze.
     /// </summary>
-    internal void Broken()
-    {
-        settleUntil = 0;
-        standing = false;
-    }
+    internal void Broken() => standing = false;
 
     /// <summary>True while what was let go last is still whole, false once it has been broken into; only then may debris freeze.</summary>
     public bool Standing => standing;

@@ -11,8 +11,9 @@ namespace Tamberlyn.Engine;
 /// body in it is still, and a collapse's rubble is one island of thousands in which a few always move, so each step
 /// paid for all of them. Once what was let go has been broken into (see <see cref="PhysicsWorld.Standing"/>), a
 /// single-shape body that has stayed slower than the resting speeds for <see cref="StillSteps"/> steps is frozen
-/// into a static body where it lies. It becomes dynamic again before a step in which a moving body may reach it,
-/// when a body it rested against starts moving or goes, or when the game moves or pushes it. Compounds never
+/// into a static body where it lies. It becomes dynamic again before a step in which a fast body may reach it, when
+/// a body it touches or rested against moves faster than the resting speeds or goes, or when the game moves or
+/// pushes it. Compounds never
 /// freeze: a structure still standing keeps all of its physics. Bodies are visited in world order and woken in id
 /// order, so this repeats as the step does.
 /// </summary>
@@ -23,9 +24,6 @@ internal sealed class RestingDebris(LibraryWorld world)
 
     public const float RestingSpeed = 0.05f;
     public const float RestingSpin = 0.1f;
-
-    /// <summary>A body a frozen one lies against moving faster than this wakes it (its support may be going).</summary>
-    public const float NeighbourWakeSpeed = 0.1f;
 
     /// <summary>A body at least this fast wakes the frozen ones it may reach in the coming step.</summary>
     public const float HitWakeSpeed = 0.3f;
@@ -112,18 +110,32 @@ internal sealed class RestingDebris(LibraryWorld world)
         waking.Clear();
     }
 
+    /// <summary>
+    /// Something it lay against went, or a body touching it (then or now) moves: frozen rubble must never hold up a
+    /// wall that is slowly tipping onto it, nor stay in the air when its support slides away.
+    /// </summary>
     private static bool Disturbed(PhysicsBody frozen)
     {
         foreach (var other in frozen.FrozenAgainst)
         {
-            if (other.IsRemoved)
+            if (other.IsRemoved || Moving(other))
                 return true;
-            if (other.Frozen || other.Motion == BodyMotion.Static || !other.Rigid.IsActive)
-                continue;
-            if (((Vector3)other.Rigid.Velocity).LengthSquared() > NeighbourWakeSpeed * NeighbourWakeSpeed)
+        }
+        foreach (var arbiter in frozen.Rigid.Contacts)
+        {
+            var other = arbiter.Body1 == frozen.Rigid ? arbiter.Body2 : arbiter.Body1;
+            if (other.Tag is PhysicsBody owner && Moving(owner))
                 return true;
         }
         return false;
+    }
+
+    private static bool Moving(PhysicsBody body)
+    {
+        if (body.Frozen || body.Motion == BodyMotion.Static || !body.Rigid.IsActive)
+            return false;
+        return ((Vector3)body.Rigid.Velocity).LengthSquared() > RestingSpeed * RestingSpeed
+               || ((Vector3)body.Rigid.AngularVelocity).LengthSquared() > RestingSpin * RestingSpin;
     }
 
     /// <summary>The other bodies of the body's contacts, in id order.</summary>

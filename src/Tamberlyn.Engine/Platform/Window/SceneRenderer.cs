@@ -165,12 +165,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 }
                 else
                 {
+                    // A puff around the eye would fill the whole screen, the dearest thing a software renderer can
+                    // draw, and only blur the view: puffs fade out as the eye comes within their size.
+                    var near = Math.Clamp(Vector3.Distance(p.Position, eye) / s - 1f, 0f, 1f);
+                    if (near <= 0f)
+                        continue;
+                    var color = p.Color;
                     var world = new Matrix4x4(
                         right.X * s, right.Y * s, right.Z * s, 0,
                         up.X * s, up.Y * s, up.Z * s, 0,
                         forward.X, forward.Y, forward.Z, 0,
                         p.Position.X, p.Position.Y, p.Position.Z, 1);
-                    sprites.Add(world, world, p.Color);
+                    sprites.Add(world, world, color with { A = color.A * near });
                 }
             }
         }
