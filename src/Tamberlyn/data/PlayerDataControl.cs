@@ -119,6 +119,12 @@ public sealed class PlayerDataControl : Singleton<PlayerDataControl>
     public void Refresh()
     {
         SavePlayerData();
+        Reload();
+    }
+
+    /// <summary>Reads the file again, dropping what memory holds, and shows the totals it has.</summary>
+    public void Reload()
+    {
         LoadPlayerData();
         LoadPlayerDataValues();
         FindObjectOfType<IPlayerTotalsView>()?.SetValues();
