@@ -12,6 +12,12 @@ internal static class UnixFile
 {
     // These flag values and the statx layout are the same on every Linux architecture.
     private const int O_RDONLY = 0;
+    private const int O_WRONLY = 1;
+    private const int O_CREAT = 0x40;
+    private const int O_APPEND = 0x400;
+    private const int O_NOFOLLOW = 0x20000;
+    private const int ENXIO = 6;
+    private const int ELOOP = 40;
     private const int O_NOCTTY = 0x100;
     private const int O_NONBLOCK = 0x800;
     private const int O_DIRECTORY = 0x10000;
@@ -26,6 +32,27 @@ internal static class UnixFile
     private const int ENOTDIR = 20;
 
     public static bool IsAvailable => OperatingSystem.IsLinux();
+
+    /// <summary>
+    /// Opens <paramref name="path"/> for appending, created when missing, if it is a regular file and not a link:
+    /// a pipe with no reader, a device or a link planted there is refused instead of blocking or being written through.
+    /// </summary>
+    public static SafeFileHandle? OpenAppend(string path, out string? fault)
+    {
+        var fd = open(path, O_WRONLY | O_APPEND | O_CREAT | O_NONBLOCK | O_NOFOLLOW | O_NOCTTY | O_CLOEXEC, 0b110_100_100);
+        if (fd < 0)
+        {
+            var errno = Marshal.GetLastPInvokeError();
+            fault = errno switch
+            {
+                ELOOP => "a link, not a regular file",
+                ENXIO => "not a regular file",
+                _ => Marshal.GetPInvokeErrorMessage(errno),
+            };
+            return null;
+        }
+        return Checked(new SafeFileHandle(fd, ownsHandle: true), fd, out fault);
+    }
 
     /// <summary>
     /// Opens <paramref name="path"/> for reading if, after following links, it is a regular file. A pipe or a
@@ -43,7 +70,12 @@ internal static class UnixFile
             fault = missing ? null : Marshal.GetPInvokeErrorMessage(errno);
             return null;
         }
-        var handle = new SafeFileHandle(fd, ownsHandle: true);
+        return Checked(new SafeFileHandle(fd, ownsHandle: true), fd, out fault);
+    }
+
+    private static SafeFileHandle? Checked(SafeFileHandle handle, int fd, out string? fault)
+    {
+        fault = null;
         var status = new byte[StatxSize];
         if (statx(fd, "", AT_EMPTY_PATH, STATX_TYPE, status) != 0)
         {
@@ -73,6 +105,9 @@ internal static class UnixFile
 
     [DllImport("libc", SetLastError = true)]
     private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mode);
 
     [DllImport("libc", SetLastError = true)]
     private static extern int statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
