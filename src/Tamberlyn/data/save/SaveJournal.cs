@@ -71,8 +71,9 @@ public static class SaveJournal
                 throw new InvalidDataException("bytes after the last entry");
             return entries;
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // A bad length, an invalid name or a bad record: all mean "not a journal of ours".
             error = e.Message;
             return null;
         }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Tamberlyn.Data;
 using Tamberlyn.Engine;
 using Tamberlyn.Level;
@@ -211,7 +210,7 @@ public sealed class SaveLoad : Component
         {
             return CatalogueJson.Parse<JSonList<T>>(text).list ?? [];
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             Log.Error($"Key {description} holds no list: {e.Message}");
             return [];
