@@ -9,17 +9,15 @@ namespace Tamberlyn.Audio;
 /// </summary>
 public sealed class MainMusicController : Component
 {
-    private static MainMusicController? instance;
-
-    public static MainMusicController? Instance => IsAlive(instance) ? instance : null;
+    public static MainMusicController? Instance => SingleInstance.Find<MainMusicController>();
 
     private AudioSource? Source => GetComponent<AudioSource>();
 
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    protected override void Awake() => SingleInstance.Claim(this);
 
     protected override void Start()
     {
-        if (ReferenceEquals(instance, this))
+        if (ReferenceEquals(Instance, this))
             Music();
     }
 

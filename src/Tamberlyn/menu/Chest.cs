@@ -12,11 +12,9 @@ public sealed class Chest : Component
 {
     public const string LAST_CHEST_OPEN = "lastChestOpen";
 
-    private static Chest? instance;
+    public static Chest? Instance => SingleInstance.Find<Chest>();
 
-    public static Chest? Instance => IsAlive(instance) ? instance : null;
-
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    protected override void Awake() => SingleInstance.Claim(this);
 
     /// <summary>Starts the timer now.</summary>
     public void timerReset() =>

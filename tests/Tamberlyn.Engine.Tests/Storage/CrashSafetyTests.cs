@@ -12,6 +12,7 @@ public sealed class CrashSafetyTests : IDisposable
     private const int Kills = 6;
 
     private readonly TempFolder temp = new();
+    private readonly RunContext run = new RunContext().Enter();
 
     [Fact]
     public void KillingTheWriterLeavesEveryFileAtAnOldOrANewContent()
@@ -64,5 +65,9 @@ public sealed class CrashSafetyTests : IDisposable
         Assert.False(exitedEarly, $"the probe stopped by itself: {probe.Errors}");
     }
 
-    public void Dispose() => temp.Dispose();
+    public void Dispose()
+    {
+        run.Dispose();
+        temp.Dispose();
+    }
 }

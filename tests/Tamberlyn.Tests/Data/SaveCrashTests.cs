@@ -107,7 +107,7 @@ public sealed class SaveCrashTests : IDisposable
         var data = new FreshDataFolder("tamberlyn-crash-check-");
         foreach (var path in Directory.GetFiles(source))
             File.Copy(path, Path.Combine(data.Path, Path.GetFileName(path)));
-        data.Use();
+        data.Relaunch();
         var host = new HeadlessHost();
         new GameObject("SaveLoad").AddComponent<SaveLoad>();
         return new RestartedGame(data, host);

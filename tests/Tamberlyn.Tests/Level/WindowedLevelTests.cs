@@ -15,12 +15,14 @@ namespace Tamberlyn.Tests.Level;
 /// button over the HUD's buttons (xdotool), so the clicks travel the whole way through the window backend, the
 /// touch emulation and the UI's hit testing.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowedLevelTests : IDisposable
 {
     private const int Width = 540;
     private const int Height = 960;
 
     private readonly string folder = Directory.CreateTempSubdirectory("tamberlyn-window-level-").FullName;
+    private readonly RunContext run = new RunContext().Enter();
     private readonly LogCapture logs;
     private string windowId = "";
 
@@ -29,7 +31,6 @@ public sealed class WindowedLevelTests : IDisposable
         Log.Echo = false;
         logs = Log.Capture();
         DataFolder.Override(folder);
-        Prefs.Use(new KeyValueStore(Path.Combine(folder, KeyValueStore.DefaultFileName)));
         Analytics.Use(new AnalyticsLog(() => folder));
     }
 
@@ -116,9 +117,7 @@ public sealed class WindowedLevelTests : IDisposable
     public void Dispose()
     {
         logs.Dispose();
-        Analytics.Use(null);
-        DataFolder.Override(null);
-        Prefs.Use(null);
+        run.Dispose();
         Directory.Delete(folder, recursive: true);
     }
 }

@@ -15,7 +15,6 @@ public sealed class SaveLoad : Component
     public const string RESET_COUNTER = "resetCounter";
     public const string SAVE_LEVEL_FOR_NEW_VERSION = "saveLevelForNewVersion";
 
-    private static SaveLoad? _instance;
     private static readonly SaveFiles Files = new(() => DataFolder.Path);
 
     /// <summary>The catalogue document; when the scene sets none the shipped one is loaded.</summary>
@@ -26,12 +25,12 @@ public sealed class SaveLoad : Component
 
     private int resetCounter;
 
-    public static SaveLoad? Instance => IsAlive(_instance) ? _instance : null;
+    public static SaveLoad? Instance => SingleInstance.Find<SaveLoad>();
 
     protected override void Awake()
     {
         Resources.UnloadUnusedAssets();
-        if (!SingleInstance.Claim(ref _instance, this))
+        if (!SingleInstance.Claim(this))
             return;
 
         // Before anything reads a save file: what a crash left half-done is cleared away or finished.
