@@ -7,6 +7,8 @@ using Tamberlyn.SaveCrashProbe;
 // the first one the files do not hold yet ("committing" just before the first) until the script ends or the
 // test kills it.
 Log.Echo = false;
+// The host adopts the run context entered here, and with it the data folder chosen for the run.
+using var run = new RunContext().Enter();
 DataFolder.Override(args[1]);
 using var host = new HeadlessHost();
 Console.WriteLine("started");

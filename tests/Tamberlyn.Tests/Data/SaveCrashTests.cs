@@ -51,7 +51,7 @@ public sealed class SaveCrashTests : IDisposable
     {
         var span = TimeOfAFirstStartUp();
         var random = new Random(815);
-        var interrupted = 0;
+        var halfDone = 0;
         for (var kill = 0; kill < 16; kill++)
         {
             foreach (var entry in Directory.EnumerateFileSystemEntries(folder))
@@ -60,10 +60,11 @@ public sealed class SaveCrashTests : IDisposable
             {
                 Assert.True(probe.WaitForLine("started", Patience), $"the probe did not start: {probe.Errors}");
                 Thread.Sleep(random.Next((int)span.TotalMilliseconds + 1));
-                if (!probe.HasExited)
-                    interrupted++;
                 probe.Kill();
             }
+            // Something written but the first run not yet marked done: the kill landed inside the start-up.
+            if (Directory.GetFiles(folder).Length > 0 && new KeyValueStore(Path.Combine(folder, KeyValueStore.DefaultFileName)).GetInt("isFirstDataLoad") != 1)
+                halfDone++;
 
             using var check = Restarted(folder);
             Assert.Equal(0, CommitsFound(check, 0));
@@ -72,7 +73,7 @@ public sealed class SaveCrashTests : IDisposable
             Assert.All(new[] { "isSoundOn", "isVibrateOn", "isVoiceOn", "isCameraShakeOn" }, key => Assert.Equal(1, Prefs.GetInt(key)));
             Assert.Equal(30000, PlayerDataControl.Instance.Bombs);
         }
-        Assert.True(interrupted > 0, "no kill landed inside the start-up");
+        Assert.True(halfDone > 0, "no kill landed inside the start-up");
     }
 
     /// <summary>
