@@ -152,7 +152,10 @@ public sealed class SaveLoad : Component
     /// <summary>Writes one record to the data folder + fileName + ".dat"; failures are logged, not thrown.</summary>
     public static void SaveData<T>(T data, string fileName) where T : class => Files.Save(data, fileName);
 
-    /// <summary>Reads one record; null (after "File not found!") when the file is gone and nothing can replace it.</summary>
+    /// <summary>
+    /// Reads one record. A missing file logs "File not found!"; a missing or damaged save file comes back from its
+    /// copy or as its first-run record. Null only for a record of another type or a name that is no save file.
+    /// </summary>
     public static T? LoadData<T>(string fileName) where T : class => Files.Load<T>(fileName);
 
     /// <summary>
