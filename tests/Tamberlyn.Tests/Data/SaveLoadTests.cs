@@ -159,6 +159,22 @@ public sealed class SaveLoadTests : DataHost
         Assert.Empty(Logs.Errors);
     }
 
+    [Fact]
+    public void A_result_whose_journal_cannot_be_written_changes_no_file_and_no_total()
+    {
+        StartUp();
+        var before = FolderSnapshot();
+        // A folder where the journal belongs: its write fails as a full or broken disk would make it.
+        Directory.CreateDirectory(Path.Combine(Folder, SaveJournal.FILE_NAME));
+
+        GameControl.SaveOrdinaryResult(3, 2, 80f);
+
+        Assert.Equal(before, FolderSnapshot());
+        Assert.Equal(0, PlayerDataControl.Instance.Stars);
+        Assert.Equal(0, PlayerDataControl.Instance.CurrentBuildOrdinaryIndex);
+        Assert.Contains(Logs.Errors, e => e.StartsWith("Save Error: ", StringComparison.Ordinal));
+    }
+
     public static TheoryData<string> BadJournals => new() { "truncated", "flipped byte", "outside name", "wrong record", "fifo" };
 
     [Theory]
