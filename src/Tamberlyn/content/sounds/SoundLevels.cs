@@ -26,7 +26,7 @@ public static class SoundLevels
     public static Target For(string name)
     {
         if (name.StartsWith("bomb", StringComparison.Ordinal))
-            return new(-12, Measure.ShortTerm);
+            return new(-13, Measure.ShortTerm);
         if (name.StartsWith("destroy", StringComparison.Ordinal) || name is SoundNames.FireworksFirst or SoundNames.FireworksSecond)
             return new(-16, Measure.ShortTerm);
         if (name is SoundNames.Debris or SoundNames.Splash)
