@@ -12,7 +12,7 @@ internal static class ExplosionSounds
         var seed = 100 + set * 17;
         return (set % 4) switch
         {
-            0 => Finish(Blast(seed, length: 2.6f, body: 1f, crack: 1f, lowHz: 320f, tail: 0.55f), 0.25f),
+            0 => Finish(Blast(seed, length: 2.8f, body: 1.1f, crack: 0.75f, lowHz: 320f, tail: 0.6f), 0.25f),
             1 => Finish(Blast(seed, length: 3.4f, body: 1.4f, crack: 0.6f, lowHz: 200f, tail: 0.9f), 0.35f),
             2 => Finish(Double(seed), 0.3f),
             _ => Finish(Blast(seed, length: 4.8f, body: 1.6f, crack: 0.8f, lowHz: 170f, tail: 1.6f), 0.5f),
