@@ -84,12 +84,15 @@ public sealed class PeakLimiter
     }
 
     /// <summary>Limits a whole finished mono clip, without the delay.</summary>
-    public static float[] Apply(float[] samples, float ceiling, int rate, float releaseSeconds = 0.08f)
+    public static float[] Apply(float[] samples, float ceiling, int rate, float releaseSeconds = 0.08f) =>
+        new PeakLimiter(ceiling, rate, 1, releaseSeconds: releaseSeconds).ProcessWhole(samples);
+
+    /// <summary>Limits whole frames, given and returned without the look-ahead's delay.</summary>
+    public float[] ProcessWhole(float[] frames)
     {
-        var limiter = new PeakLimiter(ceiling, rate, 1, releaseSeconds: releaseSeconds);
-        var padded = new float[samples.Length + limiter.LookAhead];
-        samples.CopyTo(padded, 0);
-        limiter.Process(padded);
-        return padded[limiter.LookAhead..];
+        var padded = new float[frames.Length + LookAhead * channels];
+        frames.CopyTo(padded, 0);
+        Process(padded);
+        return padded[(LookAhead * channels)..];
     }
 }

@@ -83,13 +83,7 @@ public sealed class SilentAudioBackend : IAudioBackend
                 mix[i] += Sample(voice.Clip, (int)(frame % voice.Clip.FrameCount)) * voice.Scale * changes[level].Volume;
             }
         }
-        if (!limited)
-            return mix;
-        var limiter = MasterBus.CreateLimiter(rate, 1);
-        var padded = new float[mix.Length + limiter.LookAhead];
-        mix.CopyTo(padded, 0);
-        limiter.Process(padded);
-        return padded[limiter.LookAhead..];
+        return limited ? MasterBus.CreateLimiter(rate, 1).ProcessWhole(mix) : mix;
     }
 
     private static float Sample(AudioClip clip, int frame)
