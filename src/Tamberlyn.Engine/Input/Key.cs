@@ -17,4 +17,8 @@ public enum Key
     F1,
     F2,
     F11,
+    PageUp,
+    PageDown,
+    Home,
+    End,
 }

@@ -12,6 +12,7 @@ public static class Device
     private static Func<string?> readClipboard = () => privateClipboard;
     private static Action<string> writeClipboard = text => privateClipboard = text;
     private static Func<string, bool> openUrl = url => UrlOpener.Open(url);
+    private static Action vibrate = () => { };
     private static string? privateClipboard;
 
     /// <summary>Lower-case ISO 639-1 code of the system language (see <see cref="SystemLanguage"/>).</summary>
@@ -29,6 +30,12 @@ public static class Device
     /// <summary>Opens a web or mail address with the default handler; false when it could not be started.</summary>
     public static bool OpenUrl(string url) => openUrl(url);
 
+    /// <summary>One short buzz of the vibration motor; a desktop has none, so nothing is felt unless a hook is set.</summary>
+    public static void Vibrate() => vibrate();
+
+    /// <summary>Replaces what <see cref="Vibrate"/> does (null: nothing), for a platform with a motor or a test that counts.</summary>
+    public static void UseVibrator(Action? motor) => vibrate = motor ?? (() => { });
+
     /// <summary>Tablet when asked for, else when the screen is squarer than <see cref="TabletAspect"/>.</summary>
     public static bool DecideTablet(bool forced, int width, int height)
     {
@@ -45,5 +52,6 @@ public static class Device
         writeClipboard = write;
     }
 
-    internal static void UseUrlOpener(Func<string, bool> open) => openUrl = open;
+    /// <summary>Replaces the opener behind <see cref="OpenUrl"/> (null: the desktop's default handler), for a test that records.</summary>
+    public static void UseUrlOpener(Func<string, bool>? open) => openUrl = open ?? (url => UrlOpener.Open(url));
 }

@@ -315,7 +315,6 @@ public sealed partial class GameControl : Component
     {
         SoundControl.Instance?.Click();
         SoundControl.Instance?.Stop();
-        SaveLoad.SetInt(PAGE, 1);
         MainMusicController.Instance?.Music();
         SceneManager.LoadScene(SceneIndex.MENU);
     }

@@ -4,6 +4,7 @@ using Tamberlyn.Art;
 using Tamberlyn.Audio;
 using Tamberlyn.Engine;
 using Tamberlyn.Menu;
+using Tamberlyn.Menu.Pictures;
 
 namespace Tamberlyn.Scenes;
 
@@ -18,6 +19,7 @@ public static class ServiceObjects
     {
         // The clips below are handed out at once and synthesized meanwhile, so the first frame does not wait for them.
         SoundBank.WarmInBackground();
+        MenuPictures.WarmInBackground();
         if (SaveLoad.Instance == null)
             new GameObject(nameof(SaveLoad)).AddComponent<SaveLoad>();
         if (SoundControl.Instance == null)
@@ -67,8 +69,11 @@ public static class ServiceObjects
         sound.landmark4 = SoundBank.Get(SoundNames.Landmark(4));
         sound.fireworksFirst = SoundBank.Get(SoundNames.FireworksFirst);
         sound.fireworksSecond = SoundBank.Get(SoundNames.FireworksSecond);
+        sound.destroy1 = SoundBank.Get(SoundNames.Destroy(1));
         sound.destroy2 = SoundBank.Get(SoundNames.Destroy(2));
+        sound.destroy3 = SoundBank.Get(SoundNames.Destroy(3));
         sound.destroy4 = SoundBank.Get(SoundNames.Destroy(4));
+        sound.destroy5 = SoundBank.Get(SoundNames.Destroy(5));
         sound.destroy6 = SoundBank.Get(SoundNames.Destroy(6));
         sound.LoadSettings();
     }

@@ -90,8 +90,13 @@ public sealed class BombSiteTests : DemolitionScene
         Assert.True(track.IsPlaying);
 
         TwoSites();
+        Assert.True(animator.GetBool("off"));
+        // A ramp down, not a cut: still audible a moment later, silent and stopped once the fade has run.
+        Host.Step();
+        Assert.True(track.IsPlaying);
+        Assert.InRange(track.Volume, 0.01f, 0.99f);
+        Host.RunFor(MainMusicController.FadeSeconds);
 
         Assert.False(track.IsPlaying);
-        Assert.True(animator.GetBool("off"));
     }
 }
