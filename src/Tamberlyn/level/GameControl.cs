@@ -159,6 +159,7 @@ public sealed partial class GameControl : Component
             panelBuildingInfo?.SetInfo();
             return;
         }
+        panelLandmarkInfo?.GameObject.SetActive(true);
         panelLandmarkInfo?.SetInfo();
         isOrdinaryBuilding = false;
     }

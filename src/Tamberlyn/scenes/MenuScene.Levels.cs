@@ -18,6 +18,8 @@ public static partial class MenuScene
     private static (PanelLevels Levels, PanelBuildingLevelArea Grid, PanelLandmarkCitiesArea Cities) LevelPanel(Transform canvas, MenuHome home)
     {
         var go = Group(canvas, "Panel Levels");
+        // Built closed: the panel's first showing is what picks its tab.
+        go.SetActive(false);
         var backdrop = go.AddComponent<Image>();
         backdrop.Sprite = MenuPictures.NightSky;
         var levels = go.AddComponent<PanelLevels>();
@@ -51,8 +53,6 @@ public static partial class MenuScene
         frame.GetComponent<Image>()!.PreserveAspect = false;
         frame.SetActive(false);
         keyboard.focusFrame = frame;
-
-        go.SetActive(false);
         return (levels, levels.panelBuildingLevelArea, cities);
     }
 

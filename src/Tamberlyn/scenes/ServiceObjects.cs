@@ -28,7 +28,7 @@ public static class ServiceObjects
             MakeMusic();
         _ = DeviceTypeChecker.Instance;
         if (Chest.Instance == null)
-            new GameObject(nameof(Chest)).AddComponent<Chest>();
+            ChestPopup.Build(new GameObject(nameof(Chest)).AddComponent<Chest>());
     }
 
     private static void MakeSoundControl()
