@@ -146,7 +146,7 @@ public sealed class PanelBuildingLevelArea : Component
         var number = 2;
         foreach (var header in ChapterHeaders)
         {
-            if (header.GetComponentInChildren<MultiLanguage>() is { } title)
+            if (header.GetComponentInChildren<MultiLanguage>(includeInactive: true) is { } title)
                 title.key = ChapterKey(number);
             if (header.Transform.Find(ChapterArt)?.GameObject.GetComponent<Image>() is { } art)
                 art.Sprite = MenuPictures.Chapter(number);

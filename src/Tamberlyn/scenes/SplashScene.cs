@@ -2,7 +2,6 @@ using System.Numerics;
 using Tamberlyn.App;
 using Tamberlyn.Cameras;
 using Tamberlyn.Engine;
-using Tamberlyn.Hud;
 using Tamberlyn.Level;
 using Tamberlyn.Menu.Pictures;
 using static Tamberlyn.Hud.HudWidgets;
@@ -14,7 +13,9 @@ public static class SplashScene
 {
     public static readonly SceneDefinition Definition = ScreenScene.Define(SceneIndex.SPLASH, "Splash", canvas =>
     {
-        canvas.GetChild(0).GameObject.GetComponent<Image>()!.Sprite = MenuPictures.NightSky;
+        var sky = canvas.GetChild(0).GameObject.GetComponent<Image>()!;
+        sky.Sprite = MenuPictures.NightSky;
+        sky.Color = Color.White;
         Picture(Box(canvas, "Emblem", Centre, new Vector2(0f, -300f), new Vector2(360f)), MenuPictures.HardHat);
         Label(Box(canvas, "Title", Centre, new Vector2(0f, 0f), new Vector2(1000f, 200f)), "TAMBERLYN", 150f, SceneUi.Dynamite, shadow: true);
         Label(Box(canvas, "Tagline", Centre, new Vector2(0f, 130f), new Vector2(1000f, 80f)), "DEMOLITION", 56f, SceneUi.Cream);

@@ -85,8 +85,8 @@ public sealed class BombSiteTests : DemolitionScene
         track.Clip = Clip("menu", 30f);
         var animator = music.AddComponent<Animator>();
         music.AddComponent<MainMusicController>();
-        // The music has been on since the menu.
-        Host.Step();
+        // The music has been on since the menu, faded all the way in.
+        Host.RunFor(MainMusicController.FadeSeconds);
         Assert.True(track.IsPlaying);
 
         TwoSites();
