@@ -23,6 +23,9 @@ public sealed class MenuHome : Component, IBackHandler
     public PanelBuildingLevelArea? panelBuildingLevelArea;
     public PanelLandmarkCitiesArea? panelLandmarkCitiesArea;
 
+    /// <summary>The device report for support, shown and hidden with F1.</summary>
+    public GameObject? panelDeviceReport;
+
     private bool isPanelLevelsShow;
     private PanelLevels? pL;
     private MenuLinks? links;
@@ -38,6 +41,12 @@ public sealed class MenuHome : Component, IBackHandler
         panelBuildingLevelArea?.SetBuildingMenu();
         panelLandmarkCitiesArea?.SetLandmarkCityMenu();
         PlayGameControl();
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.F1))
+            panelDeviceReport?.SetActive(!panelDeviceReport.ActiveSelf);
     }
 
     /// <summary>Back from a level (a level was chosen in this run), the level panel opens at once.</summary>
@@ -87,6 +96,11 @@ public sealed class MenuHome : Component, IBackHandler
     /// <summary>Escape: the settings close first, then the level panel takes it (a city view, then the panel itself).</summary>
     public bool OnBack()
     {
+        if (panelDeviceReport is { ActiveSelf: true })
+        {
+            panelDeviceReport.SetActive(false);
+            return true;
+        }
         if (panelSettings is { ActiveSelf: true })
         {
             ShowHideSettings(false);

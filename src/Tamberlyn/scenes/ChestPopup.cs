@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tamberlyn.Art;
+using Tamberlyn.Audio;
 using Tamberlyn.Engine;
 using Tamberlyn.Hud;
 using Tamberlyn.Menu;
@@ -22,6 +24,11 @@ public static class ChestPopup
         var canvas = SceneUi.Canvas("Chest Canvas", SortOrder);
         canvas.Transform.SetParent(chest.Transform, worldPositionStays: false);
         canvas.GameObject.SetActive(false);
+        // The gift's jingle plays as the popup opens, when the sound is on.
+        canvas.GameObject.AddComponent<SoundContolPopup>();
+        var jingle = canvas.GameObject.AddComponent<AudioSource>();
+        jingle.Clip = SoundBank.Get(SoundNames.Offer);
+        jingle.PlayOnAwake = true;
         var dimmer = Group(canvas.Transform, "Dimmer");
         Backdrop(dimmer, 0.7f);
         var glow = Box(dimmer.Transform, "Glow", Centre, new Vector2(0f, -230f), new Vector2(900f));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tamberlyn.App;
 using Tamberlyn.Engine;
 using Tamberlyn.Hud;
 using Tamberlyn.Level;
@@ -27,7 +28,7 @@ public static partial class MenuScene
         ServiceObjects.Ensure();
         var home = new GameObject("Menu Home").AddComponent<MenuHome>();
         var canvas = SceneUi.Canvas("Menu Canvas").Transform;
-        Backdrop(canvas);
+        NightBackdrop(canvas);
 
         var title = Box(canvas, "Title", new Vector2(0.5f, 0.17f), Vector2.Zero, new Vector2(1000f, 200f), Centre);
         Label(title, "TAMBERLYN", 150f, HudPalette.Amber, shadow: true);
@@ -48,10 +49,27 @@ public static partial class MenuScene
         home.panelLandmarkCitiesArea = cities;
         home.panelInventory = Inventory(canvas);
         (home.blurBackground, home.panelSettings) = SettingsPanel(canvas, home);
+        home.panelDeviceReport = DeviceReport(canvas);
+    }
+
+    /// <summary>The device report for support, over everything, hidden until F1.</summary>
+    private static GameObject DeviceReport(Transform canvas)
+    {
+        var go = Group(canvas, "Panel Device Report");
+        go.SetActive(false);
+        Backdrop(go, 0.85f);
+        var tablet = Label(Box(go.Transform, "Tablet", TopLeft, new Vector2(40f, 40f), new Vector2(1000f, 60f)), "", 34f, HudPalette.Amber,
+            TextAnchor.MiddleLeft, bold: false);
+        go.AddComponent<TabletCheck>().isTablet = tablet;
+        var report = Label(Box(go.Transform, "Report", TopLeft, new Vector2(40f, 110f), new Vector2(1000f, 1000f)), "", 30f, Color.White,
+            TextAnchor.UpperLeft, bold: false);
+        report.AutoSize = false;
+        go.AddComponent<GetSystem>().asd = report;
+        return go;
     }
 
     /// <summary>The night sky and, along the bottom, a wide city that overflows the sides of narrow windows.</summary>
-    private static void Backdrop(Transform canvas)
+    private static void NightBackdrop(Transform canvas)
     {
         var sky = Group(canvas, "Background");
         var image = sky.AddComponent<Image>();

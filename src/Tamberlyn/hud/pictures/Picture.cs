@@ -100,12 +100,15 @@ internal sealed class Picture
             return new Color(0f, 0f, 0f, opacity * k * k);
         });
 
-    public Sprite ToSprite(string name)
+    public Sprite ToSprite(string name) => new(name, Width, Height, ToPixels());
+
+    /// <summary>The picture as 8-bit RGBA, rows top to bottom.</summary>
+    public byte[] ToPixels()
     {
         var bytes = new byte[rgba.Length];
         for (var i = 0; i < rgba.Length; i++)
             bytes[i] = (byte)MathF.Round(Math.Clamp(rgba[i], 0f, 1f) * 255f);
-        return new Sprite(name, Width, Height, bytes);
+        return bytes;
     }
 
     /// <summary>A pixel position in the current drawing's own units.</summary>

@@ -20,6 +20,8 @@ public static class MenuPictures
 
     private static readonly Color Dim = new(0f, 0f, 0f, 0.35f);
 
+    private static int warming;
+
     private static readonly Lazy<Sprite> tileDone = Tile("level done", Gold, GoldDark, null);
     private static readonly Lazy<Sprite> tileLocked = Tile("level locked", new Color(0.42f, 0.45f, 0.52f), new Color(0.22f, 0.24f, 0.3f),
         p => p.Fill(Padlock(V(80f, 19f), 17f), new Color(1f, 1f, 1f, 0.85f)));
@@ -137,33 +139,28 @@ public static class MenuPictures
     public static Sprite Chapter(int number) => ChapterPictures.Banner(number);
 
     /// <summary>
-    /// Paints the menu's pictures on a few worker threads, started with the first scene, so they are ready by the
-    /// time the splash hands over to the menu. Whatever is asked for earlier is painted by the one who asks.
+    /// Starts painting the menu's pictures with the first scene, so they are ready when the splash hands over to the
+    /// menu. Each one is painted on a worker; this only asks for them early.
     /// </summary>
     public static void WarmInBackground()
     {
         if (Interlocked.Exchange(ref warming, 1) == 1)
             return;
-        Action[] jobs =
-        [
-            () => _ = LevelButtons, () => _ = StarBadges, () => _ = DiamondBadges, () => _ = Tab, () => _ = Play, () => _ = Landmarks,
-            () => _ = Settings, () => _ = NightSky, () => _ = Card, () => _ = Sheet, () => _ = Back, () => _ = Chest,
-            .. Enumerable.Range(1, 7).Select(n => (Action)(() => _ = ChapterPictures.Banner(n))),
-            .. Enumerable.Range(5, 3).SelectMany(n => new Action[] { () => _ = ChapterPictures.Picture(n, false), () => _ = ChapterPictures.Picture(n, true) }),
-            .. Enumerable.Range(0, CityPictures.CityCount).Select(i => (Action)(() => _ = CityPictures.Card(i))),
-        ];
-        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 4) };
-        Task.Run(() => Parallel.ForEach(jobs, options, job => job()));
+        _ = LevelButtons;
+        _ = StarBadges;
+        _ = DiamondBadges;
+        _ = Tab;
+        (_, _, _, _, _, _) = (Play, Landmarks, Settings, NightSky, Card, Sheet);
+        for (var n = 1; n <= 7; n++)
+            _ = ChapterPictures.Banner(n);
+        for (var n = 5; n <= 7; n++)
+            (_, _) = (ChapterPictures.Picture(n, false), ChapterPictures.Picture(n, true));
+        for (var i = 0; i < CityPictures.CityCount; i++)
+            _ = CityPictures.Card(i);
     }
 
-    private static int warming;
-
-    internal static Lazy<Sprite> Make(string name, int width, int height, Action<Picture> draw) => new(() =>
-    {
-        var picture = new Picture(width, height);
-        draw(picture);
-        return picture.ToSprite("menu " + name);
-    });
+    internal static Lazy<Sprite> Make(string name, int width, int height, Action<Picture> draw) =>
+        PaintLater.Picture("menu " + name, width, height, draw);
 
     private static Lazy<Sprite> Tile(string name, Color light, Color dark, Action<Picture>? extra) => Make(name, 200, 200, p =>
     {

@@ -162,9 +162,8 @@ public static class LandmarkPictures
     private static Lazy<Sprite> Make(string name, string landmark, (float R, float G, float B) sky, Func<Vector2, float> shape,
         Func<Vector2, float>? lit = null)
     {
-        var picture = new Lazy<Sprite>(() =>
+        var picture = PaintLater.Picture("landmark " + name, Size, Size, p =>
         {
-            var p = new Picture(Size, Size);
             var frameShape = Box(V(50, 50), V(98, 98), 14f);
             var horizon = new Color(sky.R, sky.G, sky.B);
             p.Fill(frameShape, Paint.Vertical(0f, new Color(0.16f, 0.2f, 0.42f), Ground, horizon));
@@ -176,7 +175,6 @@ public static class LandmarkPictures
             if (lit != null)
                 p.Fill(Intersect(frameShape, lit), Lit);
             p.Fill(Subtract(frameShape, Grow(frameShape, -1.5f)), new Color(1f, 1f, 1f, 0.3f));
-            return p.ToSprite("landmark " + name);
         });
         byLandmark[landmark] = (picture, shape);
         return picture;
