@@ -3,6 +3,7 @@ using Tamberlyn.Art;
 using Tamberlyn.Audio;
 using Tamberlyn.Engine;
 using Tamberlyn.Hud;
+using Tamberlyn.Hud.Pictures;
 using Tamberlyn.Menu;
 using Tamberlyn.Menu.Pictures;
 using static Tamberlyn.Hud.HudWidgets;
@@ -37,8 +38,9 @@ public static class ChestPopup
         card.AddComponent<Image>().Sprite = MenuPictures.Sheet;
         Label(Box(card.Transform, "Title", TopCentre, new Vector2(0f, 50f), new Vector2(760f, 110f)), "", 70f, HudPalette.Amber, key: "Chest Title");
         Picture(Box(card.Transform, "Chest", TopCentre, new Vector2(0f, 170f), new Vector2(330f)), MenuPictures.Chest);
-        chest.wonBombCount = Label(Box(card.Transform, "Won", TopCentre, new Vector2(0f, 500f), new Vector2(600f, 130f)), "", 110f, Color.White,
-            shadow: true);
+        chest.wonBombCount = Label(Box(card.Transform, "Won", TopCentre, new Vector2(50f, 500f), new Vector2(300f, 130f)), "", 110f, Color.White,
+            TextAnchor.MiddleLeft, shadow: true);
+        Picture(Box(chest.wonBombCount.Transform, "Bomb", Left, new Vector2(-20f, 0f), new Vector2(120f), Right), HudPictures.Bomb);
         Label(Box(card.Transform, "Text", TopCentre, new Vector2(0f, 640f), new Vector2(760f, 90f)), "", 42f, HudPalette.Text, key: "Chest Text",
             bold: false);
         var collect = Box(card.Transform, "Button Collect", BottomCentre, new Vector2(0f, -50f), new Vector2(440f, 140f));

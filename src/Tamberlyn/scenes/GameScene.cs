@@ -47,6 +47,8 @@ public static class GameScene
 
         var canvas = SceneUi.Canvas("HUD Canvas");
         var hud = GameHud.Build(canvas.Transform);
+        // Over the HUD but under the result screens and their popups.
+        game.handLevel2 = LevelTwoHand(canvas.Transform);
         // Over the HUD: the result screens and the landmark offer.
         var results = ResultScreens.Build(canvas.Transform, game);
 
@@ -70,7 +72,6 @@ public static class GameScene
         game.panelDestroySliders = hud.PanelDestroySliders;
         game.panelBuyBomb = hud.PanelBuyBomb;
         game.timerObject = hud.TimerObject;
-        game.handLevel2 = LevelTwoHand(canvas.Transform);
         game.timer = timer;
         game.failControl = fail;
         game.popupController = popup;

@@ -20,6 +20,9 @@ public static partial class MenuScene
     /// <summary>Width of the lists: the portrait reference width less a margin, kept in landscape windows too.</summary>
     private const float ColumnWidth = 1020f;
 
+    /// <summary>Where the home screen's city begins, as a share of the screen's height from the top.</summary>
+    private const float SkylineTop = 0.7f;
+
     /// <summary>Height of the level panel's header: the close button and totals, then the tabs.</summary>
     private const float HeaderHeight = 330f;
 
@@ -30,14 +33,14 @@ public static partial class MenuScene
         var canvas = SceneUi.Canvas("Menu Canvas").Transform;
         NightBackdrop(canvas);
 
-        var title = Box(canvas, "Title", new Vector2(0.5f, 0.17f), Vector2.Zero, new Vector2(1000f, 200f), Centre);
-        Label(title, "TAMBERLYN", 150f, HudPalette.Amber, shadow: true);
-        var tagline = Box(canvas, "Tagline", new Vector2(0.5f, 0.26f), Vector2.Zero, new Vector2(900f, 80f), Centre);
+        var title = Box(canvas, "Title", new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(1000f, 180f), Centre);
+        Label(title, "TAMBERLYN", 140f, HudPalette.Amber, shadow: true);
+        var tagline = Box(canvas, "Tagline", new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(900f, 70f), Centre);
         Label(tagline, "DEMOLITION", 56f, new Color(0.98f, 0.93f, 0.82f), shadow: true);
 
-        var play = PillButton(canvas, "Button Play", new Vector2(0.5f, 0.47f), new Vector2(640f, 213f), MenuPictures.Play, "Menu Play", 92f);
+        var play = PillButton(canvas, "Button Play", new Vector2(0.5f, 0.41f), new Vector2(600f, 200f), MenuPictures.Play, "Menu Play", 92f);
         play.OnClick.AddListener(home.ShowHidePanelLevels);
-        var landmarks = PillButton(canvas, "Button Landmarks", new Vector2(0.5f, 0.6f), new Vector2(560f, 187f), MenuPictures.Landmarks,
+        var landmarks = PillButton(canvas, "Button Landmarks", new Vector2(0.5f, 0.585f), new Vector2(510f, 170f), MenuPictures.Landmarks,
             "Menu Landmarks", 64f);
         landmarks.OnClick.AddListener(home.ShowHidePanelLevels1);
         var gear = PictureButton(Box(canvas, "Button Settings", TopRight, new Vector2(-40f, 40f), new Vector2(150f)), MenuPictures.Settings);
@@ -75,9 +78,12 @@ public static partial class MenuScene
         var image = sky.AddComponent<Image>();
         image.Sprite = MenuPictures.NightSky;
         image.RaycastTarget = false;
-        var city = Box(canvas, "Skyline", BottomCentre, Vector2.Zero, new Vector2(2200f, 700f));
+        // A third of the screen's height, wider than any window: taller windows get taller towers, none cover the buttons.
+        var city = new GameObject("Skyline", canvas);
+        var rect = city.AddComponent<RectTransform>();
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (new Vector2(0.5f, SkylineTop), new Vector2(0.5f, 1f), new Vector2(2400f, 0f));
         var skyline = city.AddComponent<Image>();
-        skyline.Sprite = ChapterPictures.Picture(6, lit: true);
+        skyline.Sprite = ChapterPictures.Skyline;
         skyline.RaycastTarget = false;
     }
 

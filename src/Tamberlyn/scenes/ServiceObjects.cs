@@ -19,7 +19,6 @@ public static class ServiceObjects
     {
         // The clips below are handed out at once and synthesized meanwhile, so the first frame does not wait for them.
         SoundBank.WarmInBackground();
-        MenuPictures.WarmInBackground();
         if (SaveLoad.Instance == null)
             new GameObject(nameof(SaveLoad)).AddComponent<SaveLoad>();
         if (SoundControl.Instance == null)
@@ -29,6 +28,8 @@ public static class ServiceObjects
         _ = DeviceTypeChecker.Instance;
         if (Chest.Instance == null)
             ChestPopup.Build(new GameObject(nameof(Chest)).AddComponent<Chest>());
+        // After the chest, whose popup may open on the splash, so its pictures are painted first.
+        MenuPictures.WarmInBackground();
     }
 
     private static void MakeSoundControl()

@@ -26,6 +26,17 @@ public static class ChapterPictures
         [(7, false)] = Big(7, false), [(7, true)] = Big(7, true),
     };
 
+    private static readonly Lazy<Sprite> skyline = MenuPictures.Make("home skyline", 1400, 256, p =>
+    {
+        const float Height = 100f * 256f / 1400f;
+        var frame = Box(V(50, Height / 2f), V(120, Height + 10f));
+        Sky(p, frame, new Color(0.03f, 0.04f, 0.12f, 0f), new Color(0.2f, 0.16f, 0.35f, 0.6f), Height);
+        City(p, frame, Height, Height * 1.6f, 6, 0.3f, 0.58f, new Color(0.05f, 0.06f, 0.15f), new Color(1f, 0.85f, 0.5f));
+    });
+
+    /// <summary>A wide, low city at night for the bottom of the home screen; it stretches without anything round to distort.</summary>
+    public static Sprite Skyline => skyline.Value;
+
     /// <summary>The banner of chapter <paramref name="number"/> (1 to 7; others get the last).</summary>
     public static Sprite Banner(int number) => banners[Math.Clamp(number, 1, 7) - 1].Value;
 
@@ -82,6 +93,8 @@ public static class ChapterPictures
                 break;
         }
         p.Fill(Intersect(frame, Box(V(50, ground + 2f), V(100, 4f))), new Color(0.04f, 0.05f, 0.09f));
+        // The chapter's title sits along the bottom: a shade keeps it readable over the lit windows.
+        CaptionShade(p, frame, height * 0.5f, height);
         Rim(p, frame);
     }
 

@@ -46,8 +46,9 @@ internal static class MenuGlyphs
 
     public static Func<Vector2, float> Gear(Vector2 centre, float radius)
     {
-        var teeth = Enumerable.Range(0, 8).Select(i => Box(centre, V(radius * 0.42f, radius * 2.3f), radius * 0.08f, i * 22.5f)).ToArray();
-        return Subtract(Union([Circle(centre, radius * 0.85f), .. teeth]), Circle(centre, radius * 0.38f));
+        // Four bars across the wheel make its eight teeth.
+        var teeth = Enumerable.Range(0, 4).Select(i => Box(centre, V(radius * 0.5f, radius * 2.3f), radius * 0.1f, i * 45f)).ToArray();
+        return Subtract(Union([Circle(centre, radius * 0.8f), .. teeth]), Circle(centre, radius * 0.34f));
     }
 
     public static Func<Vector2, float> ArrowBack(Vector2 centre, float size) => Union(
