@@ -151,6 +151,7 @@ public static class MenuPictures
         _ = DiamondBadges;
         _ = Tab;
         (_, _, _, _, _, _) = (Play, Landmarks, Settings, NightSky, Card, Sheet);
+        (_, _, _) = (StarIcon, DiamondIcon, Back);
         _ = ChapterPictures.Skyline;
         for (var n = 1; n <= 7; n++)
             _ = ChapterPictures.Banner(n);
