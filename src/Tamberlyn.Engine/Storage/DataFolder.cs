@@ -1,15 +1,14 @@
 namespace Tamberlyn.Engine;
 
 /// <summary>
-/// The per-user folder for save files and preferences: $XDG_DATA_HOME/Tamberlyn, else
+/// The current run's folder for save files and preferences: $XDG_DATA_HOME/Tamberlyn, else
 /// ~/.local/share/Tamberlyn, unless the command line chose another one.
 /// </summary>
 public static class DataFolder
 {
     public const string AppName = "Tamberlyn";
 
-    private static string? overridePath;
-    private static string? ensuredPath;
+    private static DataFolderState State => RunContext.Current.DataFolder;
 
     /// <summary>
     /// The folder's absolute path, without a trailing separator (callers append "/plyr.dat" and the like).
@@ -20,15 +19,16 @@ public static class DataFolder
     {
         get
         {
-            var path = overridePath ?? Resolve(
+            var state = State;
+            var path = state.OverridePath ?? Resolve(
                 Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
                 Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
-            if (path != ensuredPath)
+            if (path != state.EnsuredPath)
             {
                 try
                 {
                     Directory.CreateDirectory(path);
-                    ensuredPath = path;
+                    state.EnsuredPath = path;
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
@@ -44,7 +44,7 @@ public static class DataFolder
     {
         if (path is not null && string.IsNullOrWhiteSpace(path))
             throw new ArgumentException("The data folder path is empty.", nameof(path));
-        overridePath = path is null ? null : TrimEnd(System.IO.Path.GetFullPath(path));
+        State.OverridePath = path is null ? null : TrimEnd(System.IO.Path.GetFullPath(path));
     }
 
     /// <summary>The default location for the given environment.</summary>

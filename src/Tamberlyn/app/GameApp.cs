@@ -29,6 +29,8 @@ public static class GameApp
             output.WriteLine(LaunchOptions.Usage);
             return 0;
         }
+        // The whole run, window or headless, keeps its folder, stores and services in a context of its own.
+        using var run = new RunContext().Enter();
         if (!UseDataFolder(options, out error))
         {
             errors.WriteLine(error);
@@ -94,9 +96,6 @@ public static class GameApp
     /// <summary>The template sources of the content, the four scenes and the services that live for the whole run.</summary>
     public static void Prepare()
     {
-        // The output must join the host before its first frame: one first asked for inside a physics event would
-        // join while the host steps its systems.
-        _ = AudioOutput.Backend;
         DemolitionContent.Register(Resources.Store);
         ArtContent.Register(Resources.Store);
         SceneManager.Define(SplashScene.Definition);

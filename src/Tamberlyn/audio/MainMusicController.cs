@@ -12,20 +12,18 @@ public sealed class MainMusicController : Component
 {
     public const float FadeSeconds = 0.8f;
 
-    private static MainMusicController? instance;
-
     /// <summary>The volume the ramp is heading for: 1 after a fade in, 0 after a fade out.</summary>
     private float targetVolume = 1f;
 
-    public static MainMusicController? Instance => IsAlive(instance) ? instance : null;
+    public static MainMusicController? Instance => SingleInstance.Find<MainMusicController>();
 
     private AudioSource? Source => GetComponent<AudioSource>();
 
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    protected override void Awake() => SingleInstance.Claim(this);
 
     protected override void Start()
     {
-        if (ReferenceEquals(instance, this))
+        if (ReferenceEquals(Instance, this))
             Music();
     }
 

@@ -10,8 +10,6 @@ namespace Tamberlyn.Audio;
 /// </summary>
 public sealed class SoundControl : Component
 {
-    private static SoundControl? instance;
-
     public AudioSource? audioSourceSound;
 
     /// <summary>Explosion sounds by a level's bomb sound index.</summary>
@@ -56,7 +54,7 @@ public sealed class SoundControl : Component
     public AudioClip? destroy5;
     public AudioClip? destroy6;
 
-    public static SoundControl? Instance => IsAlive(instance) ? instance : null;
+    public static SoundControl? Instance => SingleInstance.Find<SoundControl>();
 
     public bool IsSoundOn { get; set; } = true;
 
@@ -67,7 +65,7 @@ public sealed class SoundControl : Component
     /// <summary>The bomb order group that sounded last in this detonation; -1 before the first.</summary>
     public int CurrentBombOrderIndex { get; set; } = -1;
 
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    protected override void Awake() => SingleInstance.Claim(this);
 
     public void LoadSettings()
     {

@@ -29,6 +29,7 @@ public static class DataCommands
     /// <summary>Runs the command and returns the exit code: 0 when sound, 1 when problems were found, 2 for bad usage.</summary>
     public static int Run(string[] args, TextWriter output)
     {
+        using var run = new RunContext().Enter();
         if (args[0] == "catalogue")
             return CheckCatalogue(output);
         var at = Array.IndexOf(args, "--data-dir");

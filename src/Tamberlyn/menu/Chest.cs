@@ -26,15 +26,13 @@ public sealed class Chest : Component, IBackHandler
     private readonly float msToWait = 3600000f;
     private ulong lashChestOpen;
 
-    private static Chest? instance;
+    public static Chest? Instance => SingleInstance.Find<Chest>();
 
-    public static Chest? Instance => IsAlive(instance) ? instance : null;
-
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    protected override void Awake() => SingleInstance.Claim(this);
 
     protected override void Start()
     {
-        if (!ReferenceEquals(instance, this) || SaveLoad.GetInt(GameControl.BOMB_CONTROL) != GameControl.ChestArmed)
+        if (!ReferenceEquals(Instance, this) || SaveLoad.GetInt(GameControl.BOMB_CONTROL) != GameControl.ChestArmed)
             return;
         ulong.TryParse(SaveLoad.GetGeneral(LAST_CHEST_OPEN), NumberStyles.None, CultureInfo.InvariantCulture, out lashChestOpen);
         IsChestReady();

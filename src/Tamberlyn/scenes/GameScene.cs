@@ -25,7 +25,11 @@ public static class GameScene
     public static readonly SceneDefinition Definition = new(SceneIndex.GAME, "Game", Build);
 
     /// <summary>The objects of the game scene built last, for code that plays it without a finger (tests, the simulation).</summary>
-    public static GameSceneObjects? Current { get; private set; }
+    public static GameSceneObjects? Current
+    {
+        get => GameContext.Current.GameScene;
+        private set => GameContext.Current.GameScene = value;
+    }
 
     private static void Build(Scene scene)
     {

@@ -1,5 +1,6 @@
 namespace Tamberlyn.Engine.Tests.Platform;
 
+[Collection(WindowCollection.Name)]
 public class PlatformOptionsTests
 {
     [Theory]

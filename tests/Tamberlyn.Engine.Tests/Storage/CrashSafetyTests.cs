@@ -13,6 +13,7 @@ public sealed class CrashSafetyTests : IDisposable
     private const int Kills = 6;
 
     private readonly TempFolder temp = new();
+    private readonly RunContext run = new RunContext().Enter();
 
     [Fact]
     public void KillingTheWriterLeavesEveryFileAtAnOldOrANewContent()
@@ -102,5 +103,9 @@ public sealed class CrashSafetyTests : IDisposable
         return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
     }
 
-    public void Dispose() => temp.Dispose();
+    public void Dispose()
+    {
+        run.Dispose();
+        temp.Dispose();
+    }
 }

@@ -3,6 +3,7 @@ namespace Tamberlyn.Engine.Tests.Storage;
 public sealed class KeyValueStoreTests : IDisposable
 {
     private readonly TempFolder temp = new();
+    private readonly RunContext run = new RunContext().Enter();
 
     private string MainPath => temp.File("prefs.json");
 
@@ -194,5 +195,9 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Contains(log.Errors, e => e.StartsWith("Preferences not saved", StringComparison.Ordinal));
     }
 
-    public void Dispose() => temp.Dispose();
+    public void Dispose()
+    {
+        run.Dispose();
+        temp.Dispose();
+    }
 }

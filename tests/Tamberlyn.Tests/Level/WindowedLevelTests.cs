@@ -12,12 +12,14 @@ namespace Tamberlyn.Tests.Level;
 /// <summary>
 /// A level in the real window, played with the real mouse (<see cref="WindowMouse"/>) over the HUD's buttons.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowedLevelTests : IDisposable
 {
     private const int Width = 540;
     private const int Height = 960;
 
     private readonly string folder = Directory.CreateTempSubdirectory("tamberlyn-window-level-").FullName;
+    private readonly RunContext run = new RunContext().Enter();
     private readonly LogCapture logs;
 
     public WindowedLevelTests()
@@ -25,7 +27,6 @@ public sealed class WindowedLevelTests : IDisposable
         Log.Echo = false;
         logs = Log.Capture();
         DataFolder.Override(folder);
-        Prefs.Use(new KeyValueStore(Path.Combine(folder, KeyValueStore.DefaultFileName)));
         Analytics.Use(new AnalyticsLog(() => folder));
     }
 
@@ -71,9 +72,7 @@ public sealed class WindowedLevelTests : IDisposable
     public void Dispose()
     {
         logs.Dispose();
-        Analytics.Use(null);
-        DataFolder.Override(null);
-        Prefs.Use(null);
+        run.Dispose();
         Directory.Delete(folder, recursive: true);
     }
 }

@@ -22,14 +22,7 @@ public sealed class AnalyticsLogTests : DataHost
     {
         var log = new AnalyticsLog(() => Folder);
         Analytics.Use(log);
-        try
-        {
-            Analytics.LogEvent(prefix, number);
-        }
-        finally
-        {
-            Analytics.Use(null);
-        }
+        Analytics.LogEvent(prefix, number);
 
         Assert.Equal([expected], log.EventNames);
     }
@@ -99,18 +92,10 @@ public sealed class AnalyticsLogTests : DataHost
     [Fact]
     public void The_default_service_is_a_log_in_the_data_folder()
     {
-        Analytics.Use(null);
-        try
-        {
-            Analytics.LogEvent("c_shop");
+        Analytics.LogEvent("c_shop");
 
-            Assert.Equal(["c_shop"], Analytics.Local!.EventNames);
-            Assert.Equal(LogFile, Analytics.Local.FilePath);
-            Assert.Single(Lines(LogFile));
-        }
-        finally
-        {
-            Analytics.Use(null);
-        }
+        Assert.Equal(["c_shop"], Analytics.Local!.EventNames);
+        Assert.Equal(LogFile, Analytics.Local.FilePath);
+        Assert.Single(Lines(LogFile));
     }
 }

@@ -16,7 +16,6 @@ public sealed class SaveLoad : Component
     public const string RESET_COUNTER = "resetCounter";
     public const string SAVE_LEVEL_FOR_NEW_VERSION = "saveLevelForNewVersion";
 
-    private static SaveLoad? _instance;
     private static readonly SaveFiles Files = new(() => DataFolder.Path);
 
     /// <summary>The catalogue document; when the scene sets none the shipped one is loaded.</summary>
@@ -27,12 +26,12 @@ public sealed class SaveLoad : Component
 
     private int resetCounter;
 
-    public static SaveLoad? Instance => IsAlive(_instance) ? _instance : null;
+    public static SaveLoad? Instance => SingleInstance.Find<SaveLoad>();
 
     protected override void Awake()
     {
         Resources.UnloadUnusedAssets();
-        if (!SingleInstance.Claim(ref _instance, this))
+        if (!SingleInstance.Claim(this))
             return;
 
         resetCounter = GetInt(RESET_COUNTER);
