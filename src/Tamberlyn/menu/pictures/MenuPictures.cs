@@ -146,6 +146,8 @@ public static class MenuPictures
     {
         if (Interlocked.Exchange(ref warming, 1) == 1)
             return;
+        // The splash's emblem and the chest's picture first: they may be on screen before the menu.
+        (_, _) = (HardHat, Chest);
         _ = LevelButtons;
         _ = StarBadges;
         _ = DiamondBadges;
