@@ -39,6 +39,7 @@ public static partial class ResultScreens
         (ending.OneBombPopup, ending.TwoBombPopup) = (BombPopup(root.Transform, "One Bomb Popup", "Popup One Bomb", "Popup One Bomb Text", ending.CloseOneBombPopup),
             BombPopup(root.Transform, "Two Bomb Popup", "Popup Two Bombs", "Popup Two Bombs Text", ending.CloseTwoBombPopup));
         FirstVisitPopups(root.Transform, ending);
+        StoryPopups(root.Transform, ending);
         var offer = OfferPanel(root.Transform, gameControl);
         return new ResultPanels(ending, offer);
     }

@@ -4,6 +4,7 @@ using Tamberlyn.Art;
 using Tamberlyn.Audio;
 using Tamberlyn.Engine;
 using Tamberlyn.Menu;
+using Tamberlyn.Menu.Pictures;
 
 namespace Tamberlyn.Scenes;
 
@@ -26,7 +27,9 @@ public static class ServiceObjects
             MakeMusic();
         _ = DeviceTypeChecker.Instance;
         if (Chest.Instance == null)
-            new GameObject(nameof(Chest)).AddComponent<Chest>();
+            ChestPopup.Build(new GameObject(nameof(Chest)).AddComponent<Chest>());
+        // After the chest, whose popup may open on the splash, so its pictures are painted first.
+        MenuPictures.WarmInBackground();
     }
 
     private static void MakeSoundControl()
@@ -67,8 +70,11 @@ public static class ServiceObjects
         sound.landmark4 = SoundBank.Get(SoundNames.Landmark(4));
         sound.fireworksFirst = SoundBank.Get(SoundNames.FireworksFirst);
         sound.fireworksSecond = SoundBank.Get(SoundNames.FireworksSecond);
+        sound.destroy1 = SoundBank.Get(SoundNames.Destroy(1));
         sound.destroy2 = SoundBank.Get(SoundNames.Destroy(2));
+        sound.destroy3 = SoundBank.Get(SoundNames.Destroy(3));
         sound.destroy4 = SoundBank.Get(SoundNames.Destroy(4));
+        sound.destroy5 = SoundBank.Get(SoundNames.Destroy(5));
         sound.destroy6 = SoundBank.Get(SoundNames.Destroy(6));
         sound.LoadSettings();
     }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Tamberlyn.Engine;
+using Tamberlyn.Menu;
 
 namespace Tamberlyn.Services;
 
@@ -21,6 +22,9 @@ public sealed class BuildSettings
 
     [JsonPropertyName("attribution")]
     public AttributionSettings Attribution { get; init; } = new();
+
+    [JsonPropertyName("links")]
+    public MenuLinks Links { get; init; } = new();
 
     public static BuildSettings Load()
     {

@@ -84,7 +84,7 @@ public sealed class StartUpTests : DataHost
     }
 
     [Fact]
-    public void The_splash_jolts_once_then_the_first_building_opens_through_the_loading_scene()
+    public void The_splash_jolts_once_then_the_home_menu_opens_with_its_level_panel_closed()
     {
         GameApp.Prepare();
         SceneManager.LoadScene(SceneIndex.SPLASH);
@@ -94,15 +94,13 @@ public sealed class StartUpTests : DataHost
         Assert.InRange(splash.elapsedTime, SplashControl.ShakeAt, SplashControl.ShakeAt + 0.02f);
         Assert.Equal(SceneIndex.SPLASH, SceneManager.ActiveScene.BuildIndex);
 
-        Host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == SceneIndex.LOADING, 300);
-        var bar = EngineObject.FindObjectOfType<Loading>()!.loadingBar!;
-        // The loading routine waits one frame before it starts the load.
-        Host.RunFrames(2);
-        Assert.InRange(bar.Value, Loading.BarHead, 1f);
-        Host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == SceneIndex.GAME, 30);
-        Host.Step();
-        Assert.Equal(0, PlayerDataControl.Instance.SelectedBuildingIndex);
-        Assert.Equal(GameData.Instance.Root.Buildings[0].NAME, GameScene.Current!.GameControl.buildingControl!.Name);
+        Host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == SceneIndex.MENU, 300);
+        Assert.InRange(splash.elapsedTime, splash.loadTime, splash.loadTime + 0.02f);
+        // The first menu of a run waits for the player: nothing is chosen, nothing opens by itself.
+        Host.RunFrames(60);
+        Assert.Equal(SceneIndex.MENU, SceneManager.ActiveScene.BuildIndex);
+        Assert.False(PlayerDataControl.Instance.IsPlay());
+        Assert.False(EngineObject.FindObjectOfType<Tamberlyn.Menu.MenuHome>()!.IsPanelLevelsShow);
     }
 
     [Fact]
