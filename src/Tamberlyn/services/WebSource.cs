@@ -49,11 +49,8 @@ public static class WebSource
             using var answer = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, expiry.Token).ConfigureAwait(false);
             if (!answer.IsSuccessStatusCode)
             {
-                var retry = answer.Headers.RetryAfter is { } after
-                    ? after.Delta ?? (after.Date is { } date ? date - DateTimeOffset.UtcNow : null)
-                    : null;
                 throw new WebSourceException($"{uri.GetLeftPart(UriPartial.Path)} answered {(int)answer.StatusCode} {answer.ReasonPhrase}.",
-                    answer.StatusCode, retry);
+                    answer.StatusCode, answer.Headers.RetryAfter?.Delta);
             }
             if (answer.Content.Headers.ContentLength > maxBytes)
                 throw TooLarge(uri.GetLeftPart(UriPartial.Path), maxBytes);
