@@ -4,6 +4,7 @@ using Tamberlyn.Hud;
 using Tamberlyn.Hud.Pictures;
 using Tamberlyn.Level;
 using Tamberlyn.Results.Pictures;
+using Tamberlyn.Services;
 using static Tamberlyn.Hud.HudWidgets;
 
 namespace Tamberlyn.Results;
@@ -39,6 +40,8 @@ public static partial class ResultScreens
             BombPopup(root.Transform, "Two Bomb Popup", "Popup Two Bombs", "Popup Two Bombs Text", ending.CloseTwoBombPopup));
         FirstVisitPopups(root.Transform, ending);
         var offer = OfferPanel(root.Transform, gameControl);
+        var links = BuildSettings.Load().Rating;
+        gameControl.RateUsPopup = RatePopup.Build(root.Transform, ending, links.StoreAddress).GameObject;
         return new ResultPanels(ending, offer);
     }
 
@@ -73,6 +76,7 @@ public static partial class ResultScreens
             HudPalette.Amber, TextAnchor.MiddleRight);
 
         RankingBoardView(card.Transform, new Vector2(0f, 800f), gameControl);
+        ShareButton(card.Transform);
 
         var buttons = Box(card.Transform, "Buttons", BottomCentre, new Vector2(0f, -40f), new Vector2(900f, 150f));
         ending.buttonParent = buttons;
@@ -91,6 +95,17 @@ public static partial class ResultScreens
         ending.buttonFakeNext.OnClick.AddListener(gameControl.BackToMenuHome);
         ending.buttonFakeNext.GameObject.SetActive(false);
         screen.SetActive(false);
+    }
+
+    /// <summary>A small button in the card's corner that shares the game.</summary>
+    private static void ShareButton(Transform card)
+    {
+        var go = Box(card, "Button Share", TopRight, new Vector2(-36f, 44f), new Vector2(190f, 84f));
+        var button = TextButton(go, HudPalette.BlueDark, "", 34f);
+        go.GetComponentInChildren<Text>()!.Content = "SHARE";
+        var share = go.AddComponent<ShareObject>();
+        share.address = BuildSettings.Load().Rating.ShareAddress;
+        button.OnClick.AddListener(share.Share);
     }
 
     private static void FailureScreen(Transform parent, PanelLevelEnding ending, GameControl gameControl)

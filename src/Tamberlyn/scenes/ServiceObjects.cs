@@ -11,7 +11,7 @@ namespace Tamberlyn.Scenes;
 /// <summary>
 /// The components that live for the whole run, made by whichever scene opens first: the persistent store (the data
 /// start-up, always first), the sound-effects controller with its clips, the menu music, the device check, the
-/// gift chest and the rewarded-video controller. A scene opened later finds them alive and makes none.
+/// gift chest, the rewarded-video controller and the share sheet. A scene opened later finds them alive and makes none.
 /// </summary>
 public static class ServiceObjects
 {
@@ -30,6 +30,8 @@ public static class ServiceObjects
             new GameObject(nameof(Chest)).AddComponent<Chest>();
         if (MaxSettings.Instance == null)
             MakeAdvertising();
+        if (ShareCard.Instance == null)
+            new GameObject(nameof(ShareCard)).AddComponent<ShareCard>();
     }
 
     /// <summary>The rewarded-video controller over the desktop's own video service.</summary>
