@@ -14,6 +14,9 @@ public sealed class AnalyticsLog : IAnalytics
 {
     public const string FILE_NAME = "analytics.jsonl";
 
+    // Plain UTF-8: a byte-order mark would make the first line unreadable as JSON.
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
     private readonly Func<string> folder;
     private readonly List<AnalyticsEntry> entries = [];
     private bool writeFailed;
@@ -56,7 +59,7 @@ public sealed class AnalyticsLog : IAnalytics
         entries.Add(entry);
         try
         {
-            File.AppendAllText(FilePath, Line(entry), Encoding.UTF8);
+            File.AppendAllText(FilePath, Line(entry), Utf8);
             writeFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
