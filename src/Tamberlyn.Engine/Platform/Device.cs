@@ -32,8 +32,14 @@ public static class Device
         set => State.WriteClipboard(value ?? "");
     }
 
-    /// <summary>Opens a web or mail address with the default handler; false when it could not be started.</summary>
-    public static bool OpenUrl(string url) => State.OpenUrl(url);
+    /// <summary>Opens a web or mail address with the default handler; false when it could not be started or is of another kind.</summary>
+    public static bool OpenUrl(string url)
+    {
+        if (UrlOpener.IsAllowed(url))
+            return State.OpenUrl(url);
+        Log.Warning($"Not opening '{url}': only http, https and mailto addresses are opened.");
+        return false;
+    }
 
     /// <summary>Tablet when asked for, else when the screen is squarer than <see cref="TabletAspect"/>.</summary>
     public static bool DecideTablet(bool forced, int width, int height)
@@ -51,5 +57,6 @@ public static class Device
         State.WriteClipboard = write;
     }
 
-    internal static void UseUrlOpener(Func<string, bool> open) => State.OpenUrl = open;
+    /// <summary>Replaces the default handler for this run (a test that records what the game opens); only allowed addresses reach it.</summary>
+    public static void UseUrlOpener(Func<string, bool> open) => State.OpenUrl = open;
 }

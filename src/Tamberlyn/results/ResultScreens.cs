@@ -102,7 +102,7 @@ public static partial class ResultScreens
     {
         var go = Box(card, "Button Share", TopRight, new Vector2(-36f, 44f), new Vector2(190f, 84f));
         var button = TextButton(go, HudPalette.BlueDark, "", 34f);
-        go.GetComponentInChildren<Text>()!.Content = "SHARE";
+        go.GetComponentInChildren<Text>(true)!.Content = "SHARE";
         var share = go.AddComponent<ShareObject>();
         share.address = BuildSettings.Load().Rating.ShareAddress;
         button.OnClick.AddListener(share.Share);

@@ -38,7 +38,7 @@ public static class CrossPromoPanel
         panel.nameText = Label(Box(card.Transform, "Name", TopCentre, new Vector2(0f, 690f), new Vector2(860f, 100f)), "", 64f, HudPalette.Text);
         var play = Box(card.Transform, "Button Play", BottomCentre, new Vector2(0f, -60f), new Vector2(560f, 150f));
         var button = TextButton(play, HudPalette.GreenDark, "", 60f);
-        panel.buttonPlayText = play.GetComponentInChildren<Text>();
+        panel.buttonPlayText = play.GetComponentInChildren<Text>(true);
         button.OnClick.AddListener(panel.ButtonDownload);
         root.SetActive(false);
         return panel;

@@ -85,7 +85,7 @@ public sealed class ShareCard : Component, IShareSheet
     {
         var go = Box(parent, name, side, new Vector2(side.X < 0.5f ? 10f : -10f, 0f), new Vector2(430f, 130f));
         var button = TextButton(go, color, "", 44f);
-        go.GetComponentInChildren<Text>()!.Content = caption;
+        go.GetComponentInChildren<Text>(true)!.Content = caption;
         return button;
     }
 }
