@@ -67,7 +67,7 @@ public sealed class GdprSamleScript : Component
         yield return null;
     }
 
-    /// <summary>The answer's two members; null for an empty object. A member of another type is ignored.</summary>
+    /// <summary>The answer's two members; null for an empty object.</summary>
     public static (string? Country, string? Region)? Parse(byte[] body)
     {
         using var document = JsonDocument.Parse(body);
@@ -79,15 +79,11 @@ public sealed class GdprSamleScript : Component
         return (Member(root, "country"), Member(root, "region"));
     }
 
-    private static string? Member(JsonElement root, string name)
-    {
-        if (!root.TryGetProperty(name, out var value))
-            return null;
-        if (value.ValueKind == JsonValueKind.String)
-            return value.GetString();
-        Log.Warning($"The location answer's '{name}' is not a text ({value.ValueKind}); ignored.");
-        return null;
-    }
+    // A member of the wrong type makes the answer unusable, like one that does not parse.
+    private static string? Member(JsonElement root, string name) =>
+        !root.TryGetProperty(name, out var value) || value.ValueKind == JsonValueKind.Null ? null
+        : value.ValueKind == JsonValueKind.String ? value.GetString()
+        : throw new JsonException($"The location answer's '{name}' is not a text ({value.ValueKind}).");
 
     private IEnumerator Continue()
     {
