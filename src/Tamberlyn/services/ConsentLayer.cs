@@ -28,6 +28,8 @@ public static class ConsentLayer
     private static GdprScript Screen(Transform parent, ConsentSettings settings)
     {
         var go = Group(parent, "Consent Screen");
+        // Hidden while it is made: showing it fills in the texts and reports the showing.
+        go.SetActive(false);
         go.AddComponent<Image>().Color = new Color(0.05f, 0.06f, 0.09f, 0.97f);
         var screen = go.AddComponent<GdprScript>();
         screen.termsAddress = settings.TermsAddress;
@@ -53,7 +55,6 @@ public static class ConsentLayer
         button.Colors = HudPalette.ButtonLooks;
         button.OnClick.AddListener(screen.AcceptAndContinue);
         screen.textAcceptButton = Label(Group(accept.Transform, "Caption"), "", 46f, HudPalette.Text);
-        go.SetActive(false);
         return screen;
     }
 }

@@ -15,6 +15,8 @@ public static class CrossPromoPanel
     public static CrossPromoScript Build(Transform parent, CrossPromoSettings settings)
     {
         var root = Group(parent, "Cross Promo Panel");
+        // Hidden while it is made: opening it picks the next game, which needs every part wired.
+        root.SetActive(false);
         var panel = root.AddComponent<CrossPromoScript>();
         panel.storePageFormat = settings.StorePageFormat;
         panel.isLogAnalyticsEvent = settings.ShowEvent.Length > 0 && settings.ClickEvent.Length > 0;
@@ -40,7 +42,6 @@ public static class CrossPromoPanel
         var button = TextButton(play, HudPalette.GreenDark, "", 60f);
         panel.buttonPlayText = play.GetComponentInChildren<Text>(true);
         button.OnClick.AddListener(panel.ButtonDownload);
-        root.SetActive(false);
         return panel;
     }
 }

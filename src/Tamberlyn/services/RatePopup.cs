@@ -14,6 +14,8 @@ public static class RatePopup
     public static RatePopupControl Build(Transform parent, PanelLevelEnding ending, string storeAddress)
     {
         var popup = Group(parent, "Rate Us Popup");
+        // Hidden while it is made: opening it hides the end panel's buttons.
+        popup.SetActive(false);
         Backdrop(popup, 0.6f);
         var control = popup.AddComponent<RatePopupControl>();
         control.panelLevelEnding = ending;
@@ -46,7 +48,6 @@ public static class RatePopup
             HudPalette.GreenDark, "Rate Submit", 44f);
         control.rateUSButton.OnClick.AddListener(control.RateLinkPlayStore);
         control.rateUSButton.Interactable = false;
-        popup.SetActive(false);
         return control;
     }
 }
