@@ -100,9 +100,9 @@ public static partial class ResultScreens
     /// <summary>A small button in the card's corner that shares the game.</summary>
     private static void ShareButton(Transform card)
     {
-        var go = Box(card, "Button Share", TopRight, new Vector2(-36f, 44f), new Vector2(190f, 84f));
-        var button = TextButton(go, HudPalette.BlueDark, "", 34f);
-        go.GetComponentInChildren<Text>(true)!.Content = "SHARE";
+        // Beside the ranking's heading, clear of the title and the stars.
+        var go = Box(card, "Button Share", TopRight, new Vector2(-40f, 796f), new Vector2(200f, 70f));
+        var button = TextButton(go, HudPalette.BlueDark, "", 32f, "SHARE");
         var share = go.AddComponent<ShareObject>();
         share.address = BuildSettings.Load().Rating.ShareAddress;
         button.OnClick.AddListener(share.Share);

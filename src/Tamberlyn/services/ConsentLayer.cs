@@ -36,11 +36,11 @@ public static class ConsentLayer
         screen.privacyAddress = settings.PrivacyAddress;
         Label(Box(go.Transform, "Game", TopCentre, new Vector2(0f, 330f), new Vector2(1000f, 160f)), "TAMBERLYN", 130f,
             new Color(0.86f, 0.2f, 0.12f));
-        var card = Box(go.Transform, "Card", Centre, new Vector2(0f, 120f), new Vector2(940f, 980f));
+        var card = Box(go.Transform, "Card", Centre, new Vector2(0f, 120f), new Vector2(940f, 900f));
         Panel(card, new Color(0.1f, 0.12f, 0.18f), 56f);
         screen.textHeader = Label(Box(card.Transform, "Heading", TopCentre, new Vector2(0f, 70f), new Vector2(840f, 120f)), "", 76f,
             HudPalette.Amber);
-        var description = Box(card.Transform, "Description", TopCentre, new Vector2(0f, 240f), new Vector2(820f, 440f));
+        var description = Box(card.Transform, "Description", TopCentre, new Vector2(0f, 230f), new Vector2(820f, 400f));
         screen.textDescription = Label(description, "", 44f, HudPalette.Text, TextAnchor.UpperLeft, bold: false);
         screen.textDescription.AutoSize = false;
         screen.textDescription.LineSpacing = 1.2f;

@@ -23,7 +23,7 @@ public static class RatePopup
         var rows = RatePictures.Rows;
         (control.One, control.Two, control.Three, control.Four, control.Five) = (rows[1], rows[2], rows[3], rows[4], rows[5]);
 
-        var card = Box(popup.Transform, "Card", Centre, Vector2.Zero, new Vector2(940f, 820f));
+        var card = Box(popup.Transform, "Card", Centre, Vector2.Zero, new Vector2(940f, 740f));
         Panel(card, new Color(0.07f, 0.09f, 0.15f, 0.97f), 56f);
         Label(Box(card.Transform, "Title", TopCentre, new Vector2(0f, 50f), new Vector2(860f, 100f)), "", 64f, HudPalette.Amber, key: "Rate Title");
         Label(Box(card.Transform, "Text", TopCentre, new Vector2(0f, 170f), new Vector2(820f, 80f)), "", 42f, HudPalette.TextDim,

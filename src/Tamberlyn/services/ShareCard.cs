@@ -84,8 +84,6 @@ public sealed class ShareCard : Component, IShareSheet
     private static Button ShareButton(Transform parent, string name, Vector2 side, string caption, Color color)
     {
         var go = Box(parent, name, side, new Vector2(side.X < 0.5f ? 10f : -10f, 0f), new Vector2(430f, 130f));
-        var button = TextButton(go, color, "", 44f);
-        go.GetComponentInChildren<Text>(true)!.Content = caption;
-        return button;
+        return TextButton(go, color, "", 44f, caption);
     }
 }

@@ -15,6 +15,7 @@ namespace Tamberlyn.Services;
 public sealed class VideoCard : Component
 {
     public Text? countdownLabel;
+    public Slider? progress;
     public Button? closeButton;
     public ClipPlayer? player;
 
@@ -26,6 +27,8 @@ public sealed class VideoCard : Component
 
     private bool watched;
     private Routine? countdown;
+    private double started;
+    private float length;
 
     public bool IsShowing => GameObject.ActiveSelf;
 
@@ -38,7 +41,7 @@ public sealed class VideoCard : Component
         screen.AddComponent<Image>().Color = new Color(0.02f, 0.02f, 0.03f);
         Label(Box(screen.Transform, "Sponsor", TopLeft, new Vector2(40f, 60f), new Vector2(560f, 70f)), "SPONSORED VIDEO", 36f,
             HudPalette.TextDim, TextAnchor.MiddleLeft);
-        card.countdownLabel = Label(Box(screen.Transform, "Countdown", TopCentre, new Vector2(0f, 300f), new Vector2(900f, 80f)), "", 44f,
+        card.countdownLabel = Label(Box(screen.Transform, "Countdown", Centre, new Vector2(0f, -440f), new Vector2(900f, 80f)), "", 44f,
             HudPalette.Amber);
         var film = Box(screen.Transform, "Film", Centre, new Vector2(0f, -60f), new Vector2(1080f, 608f));
         var raw = film.AddComponent<RawImage>();
@@ -47,9 +50,10 @@ public sealed class VideoCard : Component
         tap.OnClick.AddListener(() => card.clicked?.Invoke());
         card.player = film.AddComponent<ClipPlayer>();
         card.player.target = raw;
-        Label(Box(screen.Transform, "Tagline", Centre, new Vector2(0f, 330f), new Vector2(960f, 90f)), "BRING IT DOWN. CLEANLY.", 60f,
+        card.progress = Gauge(Box(screen.Transform, "Progress", Centre, new Vector2(0f, 262f), new Vector2(1000f, 18f)), HudPalette.Amber);
+        Label(Box(screen.Transform, "Tagline", Centre, new Vector2(0f, 360f), new Vector2(960f, 90f)), "BRING IT DOWN. CLEANLY.", 60f,
             HudPalette.Text);
-        Label(Box(screen.Transform, "Brand", Centre, new Vector2(0f, 420f), new Vector2(960f, 60f)), "Halvard & Sons Controlled Demolition",
+        Label(Box(screen.Transform, "Brand", Centre, new Vector2(0f, 450f), new Vector2(960f, 60f)), "Halvard & Sons Controlled Demolition",
             36f, HudPalette.TextDim, bold: false);
         card.closeButton = PictureButton(Box(screen.Transform, "Button Close", TopRight, new Vector2(-40f, 40f), new Vector2(120f)), HudPictures.Close);
         card.closeButton.OnClick.AddListener(card.Close);
@@ -61,10 +65,15 @@ public sealed class VideoCard : Component
     {
         GameObject.SetActive(true);
         watched = false;
+        started = Time.TimeAsDouble;
+        length = seconds;
         player!.Clip = clip;
         StopRoutine(countdown);
         countdown = StartRoutine(CountDown(seconds));
     }
+
+    protected override void Update() =>
+        progress?.Value = length > 0f ? Math.Clamp((float)(Time.TimeAsDouble - started) / length, 0f, 1f) : 1f;
 
     public void Close()
     {
