@@ -99,9 +99,6 @@ public static class GameApp
     /// <summary>The template sources of the content, the four scenes and the services that live for the whole run.</summary>
     public static void Prepare()
     {
-        // The output must join the host before its first frame: one first asked for inside a physics event would
-        // join while the host steps its systems.
-        _ = AudioOutput.Backend;
         DemolitionContent.Register(Resources.Store);
         ArtContent.Register(Resources.Store);
         SceneManager.Define(SplashScene.Definition);

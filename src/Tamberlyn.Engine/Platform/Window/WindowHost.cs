@@ -26,10 +26,9 @@ public sealed class WindowHost : EngineHost
 
     /// <summary>Opens the window. Throws <see cref="InvalidOperationException"/> with <see cref="DisplayCheck.NoDisplayMessage"/> when there is no display.</summary>
     public WindowHost(HostOptions options, WindowOptions windowOptions, bool hidden = false, int targetFps = TargetFps)
-        : base(options, CheckedInput())
+        : base(options, CheckedInput(), OpenAudio)
     {
         this.windowOptions = windowOptions;
-        Raylib.SetTraceLogLevel(Log.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
         if (hidden)
             flags |= ConfigFlags.HiddenWindow;
@@ -41,19 +40,13 @@ public sealed class WindowHost : EngineHost
         Raylib.SetTargetFPS(targetFps);
         renderer = new SceneRenderer();
         uiPainter = new RaylibUiPainter(renderer.Textures, renderer.Fonts);
+        // Layout measures text during the frame, so the UI must measure with the painter that will draw it.
+        UiSystem.Painter = uiPainter;
         UpdateScreenInfo();
 
         Device.Language = SystemLanguage.Detect(windowOptions.Language);
         Device.IsTablet = Device.DecideTablet(windowOptions.Tablet, ScreenInfo.Width, ScreenInfo.Height);
         Device.UseClipboard(() => Raylib.GetClipboardText_(), Raylib.SetClipboardText);
-
-        IAudioBackend? audio = RaylibAudioBackend.TryOpen();
-        if (audio == null)
-        {
-            Log.Info("No audio device could be opened: sounds are recorded, not played.");
-            audio = new SilentAudioBackend();
-        }
-        AddSystem(new AudioSystem(audio));
     }
 
     /// <summary>Instances and triangles drawn in the last frame.</summary>
@@ -70,9 +63,6 @@ public sealed class WindowHost : EngineHost
     public void Step()
     {
         UpdateScreenInfo();
-        // Layout measures text during the frame, so the UI must measure with the painter that will draw it.
-        if (UiSystem.Current is { } ui)
-            ui.Painter = uiPainter;
         var interval = Raylib.GetFrameTime();
         var now = Raylib.GetTime();
         if (Log.Verbose && pace.Add(interval, (float)lastDraw.TotalSeconds, now) is { } report)
@@ -101,13 +91,10 @@ public sealed class WindowHost : EngineHost
             screenshotRequested = true;
         var started = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
+        renderer.Poses.Prepare(PhysicsSystem.LastStep, StepFraction);
         renderer.Draw(Camera.Main, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (UiSystem.Current is { } ui)
-        {
-            ui.Painter = uiPainter;
-            ui.Draw(uiPainter);
-            uiPainter.EndFrame();
-        }
+        UiSystem.Draw(uiPainter);
+        uiPainter.EndFrame();
         // 2D drawing is batched until the frame ends: flush it, or read-backs miss the UI.
         Rlgl.DrawRenderBatchActive();
         // Time in the draw calls: a software renderer may finish rasterising later, at the buffer swap.
@@ -136,7 +123,16 @@ public sealed class WindowHost : EngineHost
         // Without a display the window library does not fail, it crashes: refuse before touching it.
         if (!DisplayCheck.HasDisplay())
             throw new InvalidOperationException(DisplayCheck.NoDisplayMessage);
+        Raylib.SetTraceLogLevel(Log.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         return new RaylibInputSource();
+    }
+
+    private static IAudioBackend OpenAudio()
+    {
+        if (RaylibAudioBackend.TryOpen() is { } device)
+            return device;
+        Log.Info("No audio device could be opened: sounds are recorded, not played.");
+        return new SilentAudioBackend();
     }
 
     private static void FitToMonitor()
