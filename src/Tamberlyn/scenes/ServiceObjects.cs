@@ -42,7 +42,7 @@ public static class ServiceObjects
         var video = go.AddComponent<LocalRewardedVideo>();
         video.loadSeconds = settings.LoadSeconds;
         video.watchSeconds = settings.WatchSeconds;
-        video.Failure = GameContext.Current.Launch?.VideoFail ?? ParseFailure(settings.Fail);
+        video.failure = GameContext.Current.Launch?.VideoFail ?? ParseFailure(settings.Fail);
         var controller = go.AddComponent<MaxSettings>();
         controller.service = video;
         controller.sdkKey = settings.SdkKey;

@@ -6,12 +6,14 @@ namespace Tamberlyn.Services;
 /// <summary>
 /// The rewarded-video service of the desktop: it "loads" a video in a moment, then shows its own card with a
 /// short film and a countdown. Closed after the countdown it pays the reward and then reports hidden; closed
-/// early, hidden only. <see cref="Failure"/> makes every load or every show fail, to see the game cope.
+/// early, hidden only. <see cref="failure"/> makes every load or every show fail, to see the game cope.
 /// </summary>
 public sealed class LocalRewardedVideo : Component, IRewardedVideoService
 {
     public float loadSeconds = 1.5f;
     public float watchSeconds = 5f;
+
+    public VideoFailure failure;
 
     private bool initialized;
     private bool loading;
@@ -28,8 +30,6 @@ public sealed class LocalRewardedVideo : Component, IRewardedVideoService
     public event Action<string>? Hidden;
     public event Action<string>? RewardReceived;
     public event Action<string>? RevenuePaid;
-
-    public VideoFailure Failure { get; set; }
 
     /// <summary>The card, once a video has been shown.</summary>
     public VideoCard? Card => card;
@@ -62,7 +62,7 @@ public sealed class LocalRewardedVideo : Component, IRewardedVideoService
         StartRoutine(Report(loadSeconds, () =>
         {
             loading = false;
-            if (Failure == VideoFailure.Load)
+            if (failure == VideoFailure.Load)
             {
                 LoadFailed?.Invoke(adUnitId, "no video to fill the request");
                 return;
@@ -82,7 +82,7 @@ public sealed class LocalRewardedVideo : Component, IRewardedVideoService
             return;
         }
         readyUnit = null;
-        if (Failure == VideoFailure.Display)
+        if (failure == VideoFailure.Display)
         {
             DisplayFailed?.Invoke(adUnitId, "the video could not be played");
             return;

@@ -182,7 +182,7 @@ public sealed class RewardedVideoTests
         using var host = new HeadlessHost();
         var video = new GameObject("Video").AddComponent<LocalRewardedVideo>();
         video.loadSeconds = 0.5f;
-        video.Failure = failure;
+        video.failure = failure;
         var events = new List<string>();
         video.LoadFailed += (_, _) => events.Add("load failed");
         video.DisplayFailed += (_, _) => events.Add("display failed");
