@@ -22,6 +22,19 @@ public sealed class PushInbox : Component, IPushMessaging
     public event Action<string>? TokenReceived;
     public event Action<PushMessage>? MessageReceived;
 
+    // Made at start, so that a player sees where messages go.
+    protected override void Start()
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Warning($"Push inbox {folder} cannot be made: {e.Message}");
+        }
+    }
+
     protected override void Update()
     {
         untilPoll -= Time.DeltaTime;
