@@ -70,8 +70,8 @@ public sealed record LaunchOptions
           --seed N               seed of the game's randomness
           --verbose              log diagnostics
           --video-fail WHAT      make the skip videos fail: load (never ready) or display (cannot be shown)
-          --country CODE[:REGION]  answer the location check with this country (and region), e.g. DE or
-                                 US:California, instead of asking the location service
+          --country CODE         answer the location check with this country code, optionally with
+                                 :REGION (DE, US:California), instead of asking the location service
           --promo                open the panel of the publisher's other games at start
           simulate               play the chosen level headless and print the result as JSON
             --charges PLAN       none (released without a charge), reference (the building's reference
