@@ -74,7 +74,9 @@ public sealed class AnalyticsLogTests : DataHost
         log.TrackAttribution(token);
 
         Assert.Empty(log.Entries);
-        Assert.Contains(Logs.Errors, e => e.Contains("Attribution token", StringComparison.Ordinal));
+        Assert.Contains(Logs.Errors, e => e.Contains("attribution token", StringComparison.Ordinal));
+        // Even a wrong token is the account's business, not the log's.
+        Assert.All(Logs.Errors, e => Assert.False(token.Length > 0 && e.Contains(token, StringComparison.Ordinal)));
     }
 
     [Fact]
