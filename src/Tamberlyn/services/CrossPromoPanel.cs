@@ -30,7 +30,7 @@ public static class CrossPromoPanel
         Panel(card, new Color(0.07f, 0.09f, 0.15f, 0.97f), 56f);
         panel.titleText = Label(Box(card.Transform, "Title", TopCentre, new Vector2(0f, 50f), new Vector2(760f, 90f)), "", 60f, HudPalette.Amber);
         PictureButton(Box(card.Transform, "Button Close", TopRight, new Vector2(-30f, 30f), new Vector2(100f)), HudPictures.Close)
-            .OnClick.AddListener(() => root.SetActive(false));
+            .OnClick.AddListener(panel.Close);
         var frame = Box(card.Transform, "Video Frame", TopCentre, new Vector2(0f, 170f), new Vector2(860f, 484f));
         Panel(frame, new Color(0f, 0f, 0f, 0.5f), 24f);
         var video = Box(frame.Transform, "Video", Centre, Vector2.Zero, new Vector2(840f, 472f));

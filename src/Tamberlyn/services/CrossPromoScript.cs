@@ -8,7 +8,7 @@ namespace Tamberlyn.Services;
 /// The panel of one of the publisher's other games: its preview, its name, "OUR OTHER GAMES" and "PLAY", which
 /// opens the game's store page. Each time the panel opens it shows the next game of the list.
 /// </summary>
-public sealed class CrossPromoScript : Component
+public sealed class CrossPromoScript : Component, IBackHandler
 {
     public const float PrepareCheck = 0.1f;
 
@@ -33,6 +33,15 @@ public sealed class CrossPromoScript : Component
             return;
         showIndex = controller.GetShowIndex();
         StartRoutine(PlayVideo(controller));
+    }
+
+    public void Close() => GameObject.SetActive(false);
+
+    /// <summary>Back closes the panel.</summary>
+    public bool OnBack()
+    {
+        Close();
+        return true;
     }
 
     public void SetButtonPlayText()

@@ -8,7 +8,7 @@ namespace Tamberlyn.Services;
 /// The consent screen: a welcome, the terms and the privacy policy as links, and one button to accept. It cannot be
 /// dismissed otherwise: the back key quits the game while it is shown.
 /// </summary>
-public sealed class GdprScript : Component
+public sealed class GdprScript : Component, IBackHandler
 {
     public Text? textHeader;
     public Text? textDescription;
@@ -39,7 +39,14 @@ public sealed class GdprScript : Component
     protected override void Update()
     {
         if (Input.BackKeyDown)
-            EngineHost.Current?.Quit();
+            OnBack();
+    }
+
+    /// <summary>There is no way back from the consent screen but leaving the game.</summary>
+    public bool OnBack()
+    {
+        EngineHost.Current?.Quit();
+        return true;
     }
 
     public void AcceptAndContinue()

@@ -9,7 +9,7 @@ namespace Tamberlyn.Services;
 /// The rating popup: one to five stars; four or five send the player to the game's store page and the question is
 /// not asked again, fewer just close it. While it is open the end panel's navigation buttons are hidden.
 /// </summary>
-public sealed class RatePopupControl : Component
+public sealed class RatePopupControl : Component, IBackHandler
 {
     public Sprite? One, Two, Three, Four, Five;
 
@@ -52,6 +52,13 @@ public sealed class RatePopupControl : Component
         }
         CloseRatePopup();
         Analytics.LogEvent(prefix, rank);
+    }
+
+    /// <summary>Back is "not now".</summary>
+    public bool OnBack()
+    {
+        CloseRatePopup();
+        return true;
     }
 
     public void CloseRatePopup()

@@ -10,7 +10,7 @@ namespace Tamberlyn.Services;
 /// The desktop's share sheet: a card with the message and the link, a button that copies both to the clipboard
 /// and one that opens a mail with them. It lives for the run, over every scene.
 /// </summary>
-public sealed class ShareCard : Component, IShareSheet
+public sealed class ShareCard : Component, IShareSheet, IBackHandler
 {
     public Text? messageLabel;
     public Text? addressLabel;
@@ -56,6 +56,15 @@ public sealed class ShareCard : Component, IShareSheet
     }
 
     public void Close() => overlay?.SetActive(false);
+
+    /// <summary>Back closes the card while it is shown; otherwise it is not this card's.</summary>
+    public bool OnBack()
+    {
+        if (!IsShowing)
+            return false;
+        Close();
+        return true;
+    }
 
     private static GameObject Build(ShareCard sheet)
     {

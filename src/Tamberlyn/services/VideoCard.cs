@@ -12,7 +12,7 @@ namespace Tamberlyn.Services;
 /// The desktop video as the player sees it: a full-screen card with the film, a countdown to the reward and a
 /// close button. Closing it tells the owner whether the countdown had run out.
 /// </summary>
-public sealed class VideoCard : Component
+public sealed class VideoCard : Component, IBackHandler
 {
     public Text? countdownLabel;
     public Slider? progress;
@@ -74,6 +74,13 @@ public sealed class VideoCard : Component
 
     protected override void Update() =>
         progress?.Value = length > 0f ? Math.Clamp((float)(Time.TimeAsDouble - started) / length, 0f, 1f) : 1f;
+
+    /// <summary>Back closes the video as its close button does.</summary>
+    public bool OnBack()
+    {
+        Close();
+        return true;
+    }
 
     public void Close()
     {

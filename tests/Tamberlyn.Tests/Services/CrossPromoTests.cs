@@ -186,6 +186,8 @@ public sealed class CrossPromoTests : IDisposable
         host.Tap(Tamberlyn.Tests.Level.GameSceneFixture.CentreOf(panel.GetComponentsInChildren<Button>().Single(b => b.Name == "Button Play")));
         Assert.Equal(["https://store.example/com.second"], opened);
         Assert.Equal(["cp_show", "cp_click"], analytics.EventNames);
+        Assert.True(panel.OnBack());
+        Assert.False(panel.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -50,11 +50,16 @@ public sealed class RatingAndShareTests : IDisposable
         Assert.Equal(toStore ? GameControl.RatedDone : 0, SaveLoad.GetInt(GameControl.RATED));
     }
 
-    [Fact]
-    public void Closing_without_a_star_fires_only_the_close_event()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_without_a_star_by_its_button_or_the_back_key_fires_only_the_close_event(bool back)
     {
         Popup.GameObject.SetActive(true);
-        level.Tap(Popup.GetComponentsInChildren<Button>().Single(b => b.Name == "Button Close"));
+        if (back)
+            Assert.True(Popup.OnBack());
+        else
+            level.Tap(Popup.GetComponentsInChildren<Button>().Single(b => b.Name == "Button Close"));
 
         Assert.Equal(["r_close_rate"], level.Analytics.EventNames.Where(n => n.StartsWith("r_", StringComparison.Ordinal)));
         Assert.Empty(opened);
@@ -84,6 +89,11 @@ public sealed class RatingAndShareTests : IDisposable
         Assert.Equal(share.message + "\n" + link, Uri.UnescapeDataString(mail[(mail.IndexOf("&body=", StringComparison.Ordinal) + 6)..]));
 
         level.Tap(card.GetComponentsInChildren<Button>().Single(b => b.Name == "Button Close"));
+        Assert.False(card.IsShowing);
+        // Hidden, the card leaves the back key to the screens under it.
+        Assert.False(card.OnBack());
+        share.Share();
+        Assert.True(card.OnBack());
         Assert.False(card.IsShowing);
     }
 

@@ -168,7 +168,8 @@ public sealed class RewardedVideoTests
         video.Show("unit");
         host.RunFor(3.1);
         Assert.Contains("Reward earned", video.Card.countdownLabel!.Content, StringComparison.Ordinal);
-        video.Card.Close();
+        // The back key closes it as the close button does.
+        Assert.True(video.Card.OnBack());
         Assert.Equal(["loaded", "reward", "hidden"], events);
         Assert.False(video.Card.IsShowing);
     }
