@@ -36,12 +36,6 @@ public sealed class GdprScript : Component, IBackHandler
         Analytics.LogEvent("r_open_game" + ipCountryCode);
     }
 
-    protected override void Update()
-    {
-        if (Input.BackKeyDown)
-            OnBack();
-    }
-
     /// <summary>There is no way back from the consent screen but leaving the game.</summary>
     public bool OnBack()
     {

@@ -1,3 +1,4 @@
+using Tamberlyn.Data;
 using Tamberlyn.App;
 using Tamberlyn.Services;
 
@@ -5,6 +6,38 @@ namespace Tamberlyn.Tests.App;
 
 public sealed class LaunchOptionsTests
 {
+    /// <summary>The codes a text lists for "--lang": those in the brackets after the option, up to the ';'.</summary>
+    private static string[] LanguagesListed(string text)
+    {
+        var line = text.Split('\n').First(l => l.Contains("--lang CODE", StringComparison.Ordinal));
+        var list = line[(line.IndexOf('(') + 1)..line.IndexOf(';')];
+        return list.Split(',', StringSplitOptions.TrimEntries);
+    }
+
+    public static TheoryData<string> LanguageLists => new() { "usage", "README" };
+
+    [Theory]
+    [MemberData(nameof(LanguageLists))]
+    public void The_languages_listed_for_lang_are_exactly_the_languages_of_the_translation_table(string where)
+    {
+        var text = where == "usage" ? LaunchOptions.Usage : File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md"));
+
+        var codes = LanguagesListed(text);
+
+        Assert.Equal(codes.Length, codes.Distinct().Count());
+        Assert.Equal(CatalogueCheck.LANGUAGES.Order(), codes.Select(Localization.LanguageCode).Order());
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Tamberlyn.slnx")))
+                return folder.FullName;
+        }
+        throw new DirectoryNotFoundException("no Tamberlyn.slnx above the test's folder");
+    }
+
     [Fact]
     public void Every_option_is_read()
     {

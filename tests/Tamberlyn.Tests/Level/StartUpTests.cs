@@ -43,11 +43,44 @@ public sealed class StartUpTests : DataHost
         Assert.Equal(line.Length == 0 ? -1 : 3, PlayerDataControl.Instance.SelectedBuildingIndex);
     }
 
-    [Fact]
-    public void An_unusable_data_folder_is_refused_before_anything_is_stored()
+    public static TheoryData<string> UnusableFolders()
     {
-        Assert.False(GameApp.UseDataFolder(new LaunchOptions { DataDir = "  " }, out var error));
-        Assert.Contains("--data-dir", error);
+        var cases = new TheoryData<string> { "", "  ", "a file", "under a file", "/proc", "/proc/self" };
+        // Root writes where the permission bits say no, so a read-only folder only shows for other users.
+        if (Environment.UserName != "root")
+            cases.Add("read-only folder");
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(UnusableFolders))]
+    public void An_unusable_data_folder_is_one_error_line_and_exit_code_2_before_anything_runs(string kind)
+    {
+        var path = kind switch
+        {
+            "a file" => Path.Combine(Folder, "plain"),
+            "under a file" => Path.Combine(Folder, "plain", "saves"),
+            "read-only folder" => Path.Combine(Folder, "locked"),
+            _ => kind,
+        };
+        File.WriteAllText(Path.Combine(Folder, "plain"), "");
+        if (kind == "read-only folder" && !OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(path);
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        }
+        var before = Directory.GetFileSystemEntries(Folder).Order().ToArray();
+        var output = new StringWriter();
+        var errors = new StringWriter();
+
+        var code = GameApp.Run(["--data-dir", path, "--level", "0"], output, errors);
+
+        Assert.Equal(2, code);
+        var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"--data-dir '{path}' is not a usable data folder: ", line);
+        Assert.Empty(output.ToString());
+        Assert.Equal(before, Directory.GetFileSystemEntries(Folder).Order().ToArray());
+        Assert.Empty(Logs.Errors);
     }
 
     [Fact]
