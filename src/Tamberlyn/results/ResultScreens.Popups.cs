@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tamberlyn.App;
 using Tamberlyn.Engine;
 using Tamberlyn.Hud;
 using Tamberlyn.Hud.Pictures;
@@ -22,6 +23,7 @@ public static partial class ResultScreens
         var buttons = Box(card.Transform, "Buttons", BottomCentre, new Vector2(0f, -50f), new Vector2(820f, 140f));
         NavButton(buttons.Transform, "Button Close", new Vector2(-230f, 0f), 340f, HudPalette.Slate, HudPictures.Close, "Popup No Thanks")
             .OnClick.AddListener(ending.ClosekipLevelPopup);
+        BackAction.On(popup, ending.ClosekipLevelPopup);
         NavButton(buttons.Transform, "Button Watch", new Vector2(185f, 0f), 430f, HudPalette.GreenDark, ResultPictures.Watch, "Popup Skip Watch")
             .OnClick.AddListener(ending.GetItSkip);
         ending.SkipLevelPopup = popup;
@@ -35,6 +37,7 @@ public static partial class ResultScreens
             bold: false);
         PictureButton(Box(card.Transform, "Button Ok", BottomCentre, new Vector2(0f, -40f), new Vector2(140f)), HudPictures.Ok)
             .OnClick.AddListener(close);
+        BackAction.On(popup, close);
         return popup;
     }
 
@@ -55,6 +58,7 @@ public static partial class ResultScreens
         text.LineSpacing = 1.15f;
         PictureButton(Box(card.Transform, "Button Ok", BottomCentre, new Vector2(0f, -40f), new Vector2(140f)), HudPictures.Ok)
             .OnClick.AddListener(() => popup.SetActive(false));
+        BackAction.On(popup, () => popup.SetActive(false));
         return popup;
     }
 

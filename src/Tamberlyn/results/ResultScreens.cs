@@ -19,6 +19,7 @@ public static partial class ResultScreens
     private static readonly Vector2 CardSize = new(960f, 1640f);
     private static readonly Color CardColor = new(0.07f, 0.09f, 0.15f, 0.96f);
     private static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
+    private const float CardRadius = 56f;
 
     public static ResultPanels Build(Transform canvasRoot, GameControl gameControl)
     {
@@ -48,7 +49,7 @@ public static partial class ResultScreens
         Backdrop(screen, Dim.A);
         ending.backgroundComplete = screen;
         var card = Card(screen.Transform, "Card", CardSize, new Vector2(0f, 20f));
-        card.AddComponent<SuccessTabletScreenControl>();
+        TabletPlate(card, card.AddComponent<SuccessTabletScreenControl>());
 
         ending.titleCompleteLabel = Label(Box(card.Transform, "Title", TopCentre, new Vector2(0f, 40f), new Vector2(860f, 110f)), "", 80f,
             HudPalette.Amber, key: "Result Complete");
@@ -100,7 +101,7 @@ public static partial class ResultScreens
         ending.backgroundFailed = screen;
         // Raised to cover the countdown, which stays on the HUD behind it.
         var card = Card(screen.Transform, "Card", new Vector2(940f, 1060f), new Vector2(0f, -90f));
-        card.AddComponent<FailedTabletScreenControl>();
+        TabletPlate(card, card.AddComponent<FailedTabletScreenControl>());
         ending.titleFailedLabel = Label(Box(card.Transform, "Title", TopCentre, new Vector2(0f, 50f), new Vector2(860f, 110f)), "", 80f,
             HudPalette.Red, key: "Result Failed");
         ending.titleFailedLabel.GameObject.SetActive(false);
@@ -124,10 +125,23 @@ public static partial class ResultScreens
 
     private static GameObject Card(Transform parent, string name, Vector2 size, Vector2 offset)
     {
-        var card = Box(parent, name, Centre, offset, size);
-        Panel(card, CardColor, 56f);
-        Panel(Box(card.Transform, "Header Glow", TopCentre, Vector2.Zero, new Vector2(size.X, 150f)), new Color(1f, 1f, 1f, 0.04f), 56f);
+        var card = FittedBox(parent, name, offset, size);
+        Panel(card, CardColor, CardRadius);
+        Panel(Box(card.Transform, "Header Glow", TopCentre, Vector2.Zero, new Vector2(size.X, 150f)), new Color(1f, 1f, 1f, 0.04f), CardRadius);
         return card;
+    }
+
+    /// <summary>
+    /// The card's plate for a tablet: the tablet layout clears the card's own picture and shows this one instead,
+    /// first in the card so that it lies under everything on it.
+    /// </summary>
+    private static void TabletPlate(GameObject card, TabletScreenControl control)
+    {
+        var plate = Group(card.Transform, "Tablet Background");
+        plate.Transform.SetAsFirstSibling();
+        Panel(plate, CardColor, CardRadius);
+        plate.SetActive(false);
+        control.tabletBG = plate;
     }
 
     private static Image Reward(Transform parent, string name, Vector2 position, float size)

@@ -99,6 +99,9 @@ public static class GameScene
         hud.ButtonRefill.OnClick.AddListener(() => game.HideBuyBombPanel(1));
         hud.ButtonRefillClose.OnClick.AddListener(() => game.HideBuyBombPanel(0));
         hud.ButtonSkip.OnClick.AddListener(ending.OpenSkipLevelPopup);
+        // Escape: the open card closes as its own close control would; with none open it leaves as the home button does.
+        BackAction.On(game.GameObject, game.BackToMenuHome);
+        BackAction.On(hud.PanelBuyBomb.GameObject, () => game.HideBuyBombPanel(0));
         hud.ButtonOneBomb.OnClick.AddListener(ending.OpenOneBombPopup);
         hud.ButtonTwoBomb.OnClick.AddListener(ending.OpenTwoBombPopup);
     }

@@ -52,6 +52,9 @@ public sealed class WindowHost : EngineHost
     /// <summary>Instances and triangles drawn in the last frame.</summary>
     public (int Instances, long Triangles) LastFrameStats => renderer.LastFrame;
 
+    /// <summary>Milliseconds the last frame spent in its draw calls (the buffer swap not included).</summary>
+    public double LastDrawMilliseconds => lastDraw.TotalMilliseconds;
+
     /// <summary>Runs frames until the window is closed or <see cref="EngineHost.Quit"/> is called.</summary>
     public void Run()
     {
@@ -111,6 +114,9 @@ public sealed class WindowHost : EngineHost
         }
         Raylib.EndDrawing();
     }
+
+    protected override void ShowCursor(CursorShape shape) =>
+        Raylib.SetMouseCursor(shape == CursorShape.PointingHand ? MouseCursor.PointingHand : MouseCursor.Default);
 
     protected override void DisposeBackend()
     {

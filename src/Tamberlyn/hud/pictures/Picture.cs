@@ -77,12 +77,24 @@ internal sealed class Picture
             return new Color(0f, 0f, 0f, opacity * k * k);
         });
 
-    public Sprite ToSprite(string name)
+    /// <summary>
+    /// A sprite that <paramref name="draw"/> paints on a picture of this size when it is first shown: a scene builds
+    /// many pictures that only some runs ever show, and painting them all up front was most of its build time.
+    /// </summary>
+    public static Sprite Deferred(string name, int width, int height, Action<Picture> draw) => new(name, width, height, () =>
+    {
+        var picture = new Picture(width, height);
+        draw(picture);
+        return picture.ToBytes();
+    });
+
+    /// <summary>The pixels as 8-bit RGBA.</summary>
+    public byte[] ToBytes()
     {
         var bytes = new byte[rgba.Length];
         for (var i = 0; i < rgba.Length; i++)
             bytes[i] = (byte)MathF.Round(Math.Clamp(rgba[i], 0f, 1f) * 255f);
-        return new Sprite(name, Width, Height, bytes);
+        return bytes;
     }
 
     // Straight-alpha "over": the new layer's alpha is its colour's alpha times the edge coverage.
