@@ -24,6 +24,9 @@ public static class Physics
     /// </summary>
     public static double LastStepMilliseconds => PhysicsSystem.Current?.LastStepMilliseconds ?? 0;
 
+    /// <summary>Wall-clock milliseconds of every fixed step so far; 0 before the first.</summary>
+    public static double TotalStepMilliseconds => PhysicsSystem.Current?.TotalStepMilliseconds ?? 0;
+
     /// <summary>Physics steps the running host has taken.</summary>
     public static long StepCount => PhysicsSystem.Current?.StepCount ?? 0;
 
@@ -44,9 +47,14 @@ public static class Physics
     /// <summary>
     /// A hash over the exact bits of every moving body's position, orientation and velocities: two runs with equal
     /// digests ended in the same state, where rounded measures can hide rubble that went its own way. Comparable
-    /// between runs in the reproducible mode only.
+    /// between runs in the reproducible mode only. Writes to rigid bodies since the last step are in it.
     /// </summary>
-    public static ulong Digest() => World.Digest();
+    public static ulong Digest()
+    {
+        var system = PhysicsSystem.Require;
+        system.Writes.Apply();
+        return system.World.Digest();
+    }
 
     public static void DefineLayer(int layer, string name) => World.Layers.Define(layer, name);
 

@@ -12,7 +12,7 @@ public sealed class PhysicsStep
 {
     private readonly List<BodyPose> moved = [];
 
-    /// <summary>The step's number: the value of <see cref="Physics.StepCount"/> once it is done.</summary>
+    /// <summary>The step's number, counted from 1: <see cref="Physics.StepCount"/> from its events on.</summary>
     public long Number { get; private set; }
 
     public ReadOnlySpan<BodyPose> Moved => CollectionsMarshal.AsSpan(moved);

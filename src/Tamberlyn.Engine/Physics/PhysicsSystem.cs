@@ -50,6 +50,9 @@ internal sealed class PhysicsSystem : IEngineSystem
 
     public long StepCount { get; private set; }
 
+    /// <summary>Wall-clock milliseconds of all fixed steps so far, events included.</summary>
+    public double TotalStepMilliseconds { get; private set; }
+
     public void Add(Rigidbody rigidbody)
     {
         var transform = rigidbody.Transform;
@@ -104,11 +107,13 @@ internal sealed class PhysicsSystem : IEngineSystem
         Flush();
         ReadTransforms();
         World.Simulate();
+        // The step is done: its events and its handlers already count it.
+        StepCount++;
         WriteTransforms();
         World.RaiseEvents();
         Stepped?.Invoke(LastStep);
         LastStepMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        StepCount++;
+        TotalStepMilliseconds += LastStepMilliseconds;
     }
 
     void IDisposable.Dispose() => World.Dispose();
@@ -269,7 +274,7 @@ internal sealed class PhysicsSystem : IEngineSystem
     private void WriteTransforms()
     {
         var parents = new ParentFrame();
-        LastStep.Begin(StepCount + 1);
+        LastStep.Begin(StepCount);
         rigidbodies.Walk(rigidbody =>
         {
             var body = rigidbody.Body!;

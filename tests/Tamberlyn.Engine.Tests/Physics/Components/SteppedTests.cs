@@ -15,7 +15,11 @@ public sealed class SteppedTests : PhysicsSceneTest
         var cube = Cube("falling", new Vector3(0f, 3f, 0f));
         var falling = Body(cube);
         Body(Cube("held", new Vector3(3f, 2f, 0f)), kinematic: true);
-        Physics.Stepped += step => steps.Add((step.Number, Time.FrameCount, GroundEvents.Collisions.Count, step.Moved.ToArray(), cube.Transform.Position));
+        Physics.Stepped += step =>
+        {
+            Assert.Equal(Physics.StepCount, step.Number);
+            steps.Add((step.Number, Time.FrameCount, GroundEvents.Collisions.Count, step.Moved.ToArray(), cube.Transform.Position));
+        };
 
         // Two and a half steps' time in one frame: two steps, two calls.
         Host.RunFrame(2.5 * Time.FixedStep, 0);
