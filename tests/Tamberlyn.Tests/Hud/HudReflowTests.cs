@@ -7,12 +7,6 @@ namespace Tamberlyn.Tests.Hud;
 /// <summary>The level's HUD on windows of every shape: each control on screen, none over another, the gauges or a bomb site.</summary>
 public sealed class HudReflowTests
 {
-    private static void Resize(int width, int height)
-    {
-        var screen = EngineHost.Current!.ScreenInfo;
-        (screen.Width, screen.Height) = (width, height);
-    }
-
     /// <summary>The rectangles of the HUD's shown buttons (not the bomb sites), the gauge strip and the building's name as drawn.</summary>
     private static List<(string Name, Rect Rect)> Parts(GameSceneFixture level, bool placing)
     {
@@ -72,11 +66,11 @@ public sealed class HudReflowTests
     [InlineData(87, 1080, 1920)]
     public void The_hud_lays_itself_out_on_every_window_again_when_it_turns_and_while_placing(int building, int width, int height)
     {
-        using var level = GameSceneFixture.Ordinary(building, () => Resize(width, height));
+        using var level = GameSceneFixture.Ordinary(building, () => GameSceneFixture.Resize(width, height));
         level.Host.RunFrames(3);
         AssertLaidOut(level, "opened");
 
-        Resize(height, width);
+        GameSceneFixture.Resize(height, width);
         level.Host.RunFrames(2);
         AssertLaidOut(level, "turned");
 
