@@ -5,23 +5,27 @@ namespace Tamberlyn.Engine;
 /// allows (fixed updates, then physics and its events); updates; routines; late updates; end-of-frame
 /// destroys and scene loads; render. The window host and the headless host differ only in where time and
 /// input come from and whether anything is drawn.
+/// <para>
+/// The engine's systems are made with the host and driven in one fixed order: physics (the only one with a
+/// fixed step), audio, UI, rendering state. Audio comes before the UI at the end of a frame so that the sound
+/// clock has reached this frame when the UI's clicks start new sounds.
+/// </para>
 /// </summary>
 public abstract class EngineHost : IDisposable
 {
-    private const double FixedStep = 1.0 / 60.0;
-
     private readonly Time.Clock clock = new();
     private readonly InputState input = new();
-    private readonly List<IEngineSystem> systems = [];
+    private readonly IEngineSystem[] systems;
     private readonly bool ownsContext;
     private double accumulator;
     private bool disposed;
 
     /// <summary>
     /// Runs in the context entered where the host is made (the command line's, a test's), or else in a fresh one of
-    /// its own that ends with it. A context holds one host at a time.
+    /// its own that ends with it. A context holds one host at a time. <paramref name="openAudio"/> gives the sound
+    /// output; without it sounds are recorded, not played.
     /// </summary>
-    protected EngineHost(HostOptions options, IInputSource inputSource)
+    protected EngineHost(HostOptions options, IInputSource inputSource, Func<IAudioBackend>? openAudio = null)
     {
         var entered = RunContext.Entered;
         if (entered?.Host is { disposed: false })
@@ -31,11 +35,17 @@ public abstract class EngineHost : IDisposable
         Context.Host = this;
         Options = options;
         InputSource = inputSource;
+        PhysicsSystem = new PhysicsSystem(options.Reproducible ? PhysicsMode.Reproducible : PhysicsMode.Fast);
+        AudioSystem = new AudioSystem(openAudio?.Invoke() ?? new SilentAudioBackend());
+        UiSystem = new UiSystem();
+        RenderSystem = new RenderSystem();
+        systems = [PhysicsSystem, AudioSystem, UiSystem, RenderSystem];
         World = new World();
         Context.Seed(options.Seed);
         World.SceneUnloaded += scene =>
         {
-            ForEachSystem(s => s.SceneUnloaded(scene));
+            foreach (var system in systems)
+                system.SceneUnloaded(scene);
         };
     }
 
@@ -62,6 +72,8 @@ public abstract class EngineHost : IDisposable
 
     public void Quit() => QuitRequested = true;
 
+    internal PhysicsSystem PhysicsSystem { get; }
+
     /// <summary>The mouse cursor as last shown; the headless host only records it.</summary>
     public CursorShape Cursor { get; private set; }
 
@@ -81,9 +93,20 @@ public abstract class EngineHost : IDisposable
     {
     }
 
-    internal void AddSystem(IEngineSystem system) => systems.Add(system);
+    internal AudioSystem AudioSystem { get; }
 
-    internal T? GetSystem<T>() where T : class, IEngineSystem => systems.OfType<T>().FirstOrDefault();
+    internal UiSystem UiSystem { get; }
+
+    internal RenderSystem RenderSystem { get; }
+
+    /// <summary>The systems in the order the frame loop drives them.</summary>
+    internal IReadOnlyList<IEngineSystem> Systems => systems;
+
+    /// <summary>
+    /// How far the clock has run past the last physics step, as a fraction of a step (0 to 1): drawing blends
+    /// the last two steps' poses by it.
+    /// </summary>
+    public float StepFraction { get; private set; }
 
     /// <summary>Runs one frame that took <paramref name="deltaSeconds"/> of wall time.</summary>
     public void RunFrame(double deltaSeconds, double realtime)
@@ -103,15 +126,17 @@ public abstract class EngineHost : IDisposable
         accumulator += dt;
         var steps = 0;
         clock.DeltaTime = Time.FixedDeltaTime;
-        while (accumulator + 1e-9 >= FixedStep && steps < Options.MaxFixedStepsPerFrame)
+        while (accumulator + 1e-9 >= Time.FixedStep && steps < Options.MaxFixedStepsPerFrame)
         {
             World.RunFixedUpdates();
-            ForEachSystem(s => s.FixedStep(Time.FixedDeltaTime));
-            accumulator -= FixedStep;
+            foreach (var system in systems)
+                system.FixedStep(Time.FixedDeltaTime);
+            accumulator -= Time.FixedStep;
             steps++;
         }
         if (steps == Options.MaxFixedStepsPerFrame)
-            accumulator = Math.Min(accumulator, FixedStep);
+            accumulator = Math.Min(accumulator, Time.FixedStep);
+        StepFraction = (float)Math.Clamp(accumulator / Time.FixedStep, 0.0, 1.0);
         clock.DeltaTime = (float)dt;
 
         World.RunUpdates();
@@ -119,16 +144,9 @@ public abstract class EngineHost : IDisposable
         World.RunLateUpdates();
         World.ProcessDestroys(clock.Elapsed);
         World.ProcessSceneLoads();
-        ForEachSystem(s => s.EndFrame());
+        foreach (var system in systems)
+            system.EndFrame();
         Render();
-    }
-
-    // By index: a system may join while others run (the audio system starts with the first sound,
-    // which can be asked for inside a physics event), and it takes part from then on.
-    private void ForEachSystem(Action<IEngineSystem> action)
-    {
-        for (var i = 0; i < systems.Count; i++)
-            action(systems[i]);
     }
 
     /// <summary>Draws the frame; nothing on the headless host.</summary>
@@ -144,7 +162,8 @@ public abstract class EngineHost : IDisposable
         try
         {
             World.Shutdown();
-            ForEachSystem(s => s.Dispose());
+            foreach (var system in systems)
+                system.Dispose();
             DisposeBackend();
         }
         finally

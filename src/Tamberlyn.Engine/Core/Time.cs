@@ -3,8 +3,11 @@ namespace Tamberlyn.Engine;
 /// <summary>The game clock of the running host, in seconds. Inside fixed steps <see cref="DeltaTime"/> is the fixed step.</summary>
 public static class Time
 {
-    /// <summary>The physics step: 60 per second.</summary>
-    public const float FixedDeltaTime = 1f / 60f;
+    /// <summary>The physics step in seconds, 60 per second. The frame loop counts time against it in doubles.</summary>
+    public const double FixedStep = 1.0 / 60.0;
+
+    /// <summary><see cref="FixedStep"/> as the float that fixed updates and the physics work in.</summary>
+    public const float FixedDeltaTime = (float)FixedStep;
 
     public static float DeltaTime => Now.DeltaTime;
 

@@ -4,35 +4,25 @@ namespace Tamberlyn.Engine;
 
 /// <summary>
 /// The UI of one engine run: its canvases, layout groups, the painter, the touch dispatch and the keyboard
-/// focus. Made by the first canvas that is enabled; the frame loop sends its events at the end of every frame
-/// and shows the pointing cursor while the mouse is over a control that would take a click.
+/// focus. The frame loop sends its events at the end of every frame and shows the pointing cursor while the
+/// mouse is over a control that would take a click.
 /// </summary>
 internal sealed class UiSystem : IEngineSystem
 {
     private readonly List<Canvas> canvases = [];
     private readonly List<VerticalLayoutGroup> groups = [];
 
-    private UiSystem()
+    internal UiSystem()
     {
         Pointers = new PointerDispatcher(this);
         Focus = new KeyboardFocus(this);
     }
 
-    /// <summary>The system of the running host, or null before any canvas exists.</summary>
-    public static UiSystem? Current => EngineHost.Current?.GetSystem<UiSystem>();
+    /// <summary>The system of the running host, or null when no host runs.</summary>
+    public static UiSystem? Current => EngineHost.Current?.UiSystem;
 
-    public static UiSystem Require
-    {
-        get
-        {
-            var host = EngineHost.Current ?? throw new InvalidOperationException("No engine host is running: the UI needs one.");
-            if (host.GetSystem<UiSystem>() is { } system)
-                return system;
-            system = new UiSystem();
-            host.AddSystem(system);
-            return system;
-        }
-    }
+    public static UiSystem Require =>
+        Current ?? throw new InvalidOperationException("No engine host is running: the UI needs one.");
 
     public PointerDispatcher Pointers { get; }
 

@@ -46,6 +46,8 @@ public static partial class GameHud
         anim.AddTween(UiTween.Fade(PanelControl.IsHide, 1f, 0f, 0.4f));
         anim.AddTween(UiTween.Scale(PanelControl.IsHide, 1f, 0.9f, 0.4f, "Card Fit/Card"));
         info.anim = anim;
+        // Hidden until a landmark level fills it: left on, it showed empty while an ordinary level was being built.
+        go.SetActive(false);
         return info;
     }
 

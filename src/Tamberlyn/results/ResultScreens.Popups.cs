@@ -4,6 +4,8 @@ using Tamberlyn.Engine;
 using Tamberlyn.Hud;
 using Tamberlyn.Hud.Pictures;
 using Tamberlyn.Level;
+using Tamberlyn.Menu.Pictures;
+using Tamberlyn.Tutorial;
 using Tamberlyn.Results.Pictures;
 using static Tamberlyn.Hud.HudWidgets;
 
@@ -41,6 +43,31 @@ public static partial class ResultScreens
         return popup;
     }
 
+    private static void StoryPopups(Transform parent, PanelLevelEnding ending)
+    {
+        var story = parent.GameObject.AddComponent<OpenTalkingPopup>();
+        story.Level2End = Story(parent, "Level2End", MenuPictures.HardHat);
+        story.Talking4 = Story(parent, "Talking4", ChapterPictures.Banner(2));
+        story.Talking5 = Story(parent, "Talking5", ChapterPictures.Banner(3));
+        story.Talking6 = Story(parent, "Talking6", ChapterPictures.Banner(5));
+        story.Level119End = Story(parent, "Level119End", MenuPictures.Trophy);
+        ending.openTalkingPopup = story;
+    }
+
+    /// <summary>A story card at the end of a chapter: a picture of what comes next, the text, and a button to go on.</summary>
+    private static GameObject Story(Transform parent, string name, Sprite picture)
+    {
+        var (popup, card) = Popup(parent, name, new Vector2(900f, 820f), "", HudPalette.Amber);
+        var art = Picture(Box(card.Transform, "Picture", TopCentre, new Vector2(0f, 50f), new Vector2(800f, 300f)), picture);
+        art.PreserveAspect = true;
+        var text = Label(Box(card.Transform, "Text", TopCentre, new Vector2(0f, 380f), new Vector2(800f, 240f)), "", 46f, HudPalette.Text,
+            key: "Popup " + name);
+        text.LineSpacing = 1.15f;
+        PictureButton(Box(card.Transform, "Button Ok", BottomCentre, new Vector2(0f, -40f), new Vector2(140f)), HudPictures.Ok)
+            .OnClick.AddListener(() => popup.SetActive(false));
+        return popup;
+    }
+
     private static void FirstVisitPopups(Transform parent, PanelLevelEnding ending)
     {
         ending.Level17First = FirstVisit(parent, "Level17First");
@@ -59,6 +86,8 @@ public static partial class ResultScreens
         PictureButton(Box(card.Transform, "Button Ok", BottomCentre, new Vector2(0f, -40f), new Vector2(140f)), HudPictures.Ok)
             .OnClick.AddListener(() => popup.SetActive(false));
         BackAction.On(popup, () => popup.SetActive(false));
+        // Built hidden, so the once-only check first runs when the level opens the popup.
+        popup.AddComponent<PopupOpenControl>();
         return popup;
     }
 

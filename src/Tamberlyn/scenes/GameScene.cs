@@ -1,10 +1,13 @@
+using System.Numerics;
 using Tamberlyn.App;
 using Tamberlyn.Art;
 using Tamberlyn.Audio;
 using Tamberlyn.Cameras;
 using Tamberlyn.Demolition;
 using Tamberlyn.Engine;
+using Tamberlyn.Data;
 using Tamberlyn.Hud;
+using Tamberlyn.Hud.Pictures;
 using Tamberlyn.Level;
 using Tamberlyn.Results;
 using Tamberlyn.Tutorial;
@@ -48,6 +51,8 @@ public static class GameScene
 
         var canvas = SceneUi.Canvas("HUD Canvas");
         var hud = GameHud.Build(canvas.Transform);
+        // Over the HUD but under the result screens and their popups.
+        game.handLevel2 = LevelTwoHand(canvas.Transform);
         // Over the HUD: the result screens and the landmark offer.
         var results = ResultScreens.Build(canvas.Transform, game);
 
@@ -90,6 +95,16 @@ public static class GameScene
         new GameObject("Ground Wiring").AddComponent<GroundWiring>().environmentControl = control.GetComponent<EnvironmentControl>();
         new GameObject("Start Control").AddComponent<StartControl>();
         Current = new GameSceneObjects(game, hud, rig, timer, fail, popup, radio);
+    }
+
+    /// <summary>On the second building, a hand over the first bomb site; the mode button hides it.</summary>
+    private static GameObject LevelTwoHand(Transform canvas)
+    {
+        var hand = HudWidgets.Box(canvas, "Hand Level 2", HudWidgets.TopLeft, Vector2.Zero, new Vector2(130f), HudWidgets.Centre);
+        HudWidgets.Picture(hand, HudPictures.Pointer);
+        hand.AddComponent<HowToTwoPosAlign>();
+        hand.SetActive(PlayerDataControl.Instance is { SelectedBuildingType: BuildingType.ORDINARY, SelectedBuildingIndex: 1 });
+        return hand;
     }
 
     private static void Bind(HudPanels hud, PanelLevelEnding ending, GameControl game)

@@ -37,6 +37,10 @@ public static class TutorialOverlay
         var still = Hand(layer.Transform, "Step 2 Hand Tablet");
         still.SetActive(false);
         tutorial.step2handTablet = still;
+        // A tap target on the hand: the steps keep it hidden and switch it on only once the hand has been shown a while.
+        var tab = Box(still.Transform, "Tab", Centre, Vector2.Zero, new Vector2(120f));
+        tutorial.Tab = tab.AddComponent<Button>();
+        tab.AddComponent<Image>().Color = Color.Clear;
 
         tutorial.inputPoints = inputPoints;
         tutorial.home = home;

@@ -20,8 +20,8 @@ public sealed class RunContextTests
         RenderSettings.FogDensity = seed;
         var service = new GameObject("service").AddComponent<Service>();
         Log.Error("run " + seed);
-        // Both runs have set everything before either reads anything back.
-        together.SignalAndWait();
+        // Both runs have set everything before either reads anything back (a run that failed never arrives).
+        Assert.True(together.SignalAndWait(TimeSpan.FromMinutes(1)), "The other run never got this far.");
         host.RunFrames(seed);
         return string.Join(",", Prefs.GetInt("seed"), RenderSettings.FogDensity, ReferenceEquals(Service.Instance, service),
             Time.FrameCount, string.Join("+", logs.Errors), Path.GetFileName(DataFolder.Path));

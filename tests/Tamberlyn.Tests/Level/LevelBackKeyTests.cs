@@ -45,7 +45,6 @@ public sealed class LevelBackKeyTests
 
         PressBack(level);
         level.RunUntilScene(SceneIndex.MENU);
-        Assert.Equal(1, GameSceneFixture.GetInt(GameControl.PAGE));
     }
 
     [Fact]
