@@ -16,6 +16,9 @@ namespace Tamberlyn.Engine;
 /// </list>
 /// Deactivating the object stops the component's routines; disabling the component alone does not.
 /// An exception thrown by any step is logged with the object and component name and the frame goes on.
+/// <para>Instantiate copies a component's public fields (and non-public ones marked <see cref="SerializedAttribute"/>),
+/// never its properties: a field turned into an auto-property still compiles, but the clone silently starts at the
+/// property's default. Keep authored state in fields; auto-properties suit run-time state only.</para>
 /// </summary>
 public abstract class Component : EngineObject
 {

@@ -1,41 +1,63 @@
 namespace Tamberlyn.Engine;
 
 /// <summary>
-/// Runs the frame loop. One frame: read input; start new components; the fixed steps the elapsed time
+/// Runs the frame loop. One frame: read input; start new components; a back press to its handler; the fixed steps the elapsed time
 /// allows (fixed updates, then physics and its events); updates; routines; late updates; end-of-frame
 /// destroys and scene loads; render. The window host and the headless host differ only in where time and
 /// input come from and whether anything is drawn.
+/// <para>
+/// The engine's systems are made with the host and driven in one fixed order: physics (the only one with a
+/// fixed step), audio, UI, rendering state. Audio comes before the UI at the end of a frame so that the sound
+/// clock has reached this frame when the UI's clicks start new sounds.
+/// </para>
 /// </summary>
 public abstract class EngineHost : IDisposable
 {
-    private const double FixedStep = 1.0 / 60.0;
-
     private readonly Time.Clock clock = new();
     private readonly InputState input = new();
-    private readonly List<IEngineSystem> systems = [];
+    private readonly IEngineSystem[] systems;
+    private readonly bool ownsContext;
     private double accumulator;
     private bool disposed;
 
-    protected EngineHost(HostOptions options, IInputSource inputSource)
+    /// <summary>
+    /// Runs in the context entered where the host is made (the command line's, a test's), or else in a fresh one of
+    /// its own that ends with it. A context holds one host at a time. <paramref name="openAudio"/> gives the sound
+    /// output; without it sounds are recorded, not played.
+    /// </summary>
+    protected EngineHost(HostOptions options, IInputSource inputSource, Func<IAudioBackend>? openAudio = null)
     {
-        if (Current != null)
-            throw new InvalidOperationException("Another engine host is still running; dispose it first.");
+        var entered = RunContext.Entered;
+        if (entered?.Host is { disposed: false })
+            throw new InvalidOperationException("Another engine host is still running in this context; dispose it first.");
+        ownsContext = entered == null;
+        Context = entered ?? new RunContext().Enter();
+        Context.Host = this;
         Options = options;
         InputSource = inputSource;
+        PhysicsSystem = new PhysicsSystem(options.Reproducible ? PhysicsMode.Reproducible : PhysicsMode.Fast);
+        AudioSystem = new AudioSystem(openAudio?.Invoke() ?? new SilentAudioBackend());
+        UiSystem = new UiSystem();
+        RenderSystem = new RenderSystem();
+        systems = [PhysicsSystem, AudioSystem, UiSystem, RenderSystem];
         World = new World();
-        World.Current = World;
-        Current = this;
-        Time.Use(clock);
-        Input.Use(input);
-        Screen.Use(ScreenInfo);
-        GameRandom.Seed(options.Seed);
+        Context.Seed(options.Seed);
         World.SceneUnloaded += scene =>
         {
-            ForEachSystem(s => s.SceneUnloaded(scene));
+            foreach (var system in systems)
+                system.SceneUnloaded(scene);
         };
     }
 
-    public static EngineHost? Current { get; private set; }
+    /// <summary>The host of the current run context, if one is running there.</summary>
+    public static EngineHost? Current => RunContext.Current.Host;
+
+    /// <summary>The run this host belongs to: data folder, stores, randomness, settings, the game's per-run state.</summary>
+    public RunContext Context { get; }
+
+    internal Time.Clock Clock => clock;
+
+    internal InputState InputState => input;
 
     public HostOptions Options { get; }
 
@@ -50,9 +72,41 @@ public abstract class EngineHost : IDisposable
 
     public void Quit() => QuitRequested = true;
 
-    internal void AddSystem(IEngineSystem system) => systems.Add(system);
+    internal PhysicsSystem PhysicsSystem { get; }
 
-    internal T? GetSystem<T>() where T : class, IEngineSystem => systems.OfType<T>().FirstOrDefault();
+    /// <summary>The mouse cursor as last shown; the headless host only records it.</summary>
+    public CursorShape Cursor { get; private set; }
+
+    /// <summary>The handler that took the last back press, or null when none did (for tests and diagnostics).</summary>
+    public IBackHandler? LastBackHandler { get; private set; }
+
+    internal void SetCursor(CursorShape shape)
+    {
+        if (shape == Cursor)
+            return;
+        Cursor = shape;
+        ShowCursor(shape);
+    }
+
+    /// <summary>Shows a cursor shape; nothing on the headless host.</summary>
+    protected virtual void ShowCursor(CursorShape shape)
+    {
+    }
+
+    internal AudioSystem AudioSystem { get; }
+
+    internal UiSystem UiSystem { get; }
+
+    internal RenderSystem RenderSystem { get; }
+
+    /// <summary>The systems in the order the frame loop drives them.</summary>
+    internal IReadOnlyList<IEngineSystem> Systems => systems;
+
+    /// <summary>
+    /// How far the clock has run past the last physics step, as a fraction of a step (0 to 1): drawing blends
+    /// the last two steps' poses by it.
+    /// </summary>
+    public float StepFraction { get; private set; }
 
     /// <summary>Runs one frame that took <paramref name="deltaSeconds"/> of wall time.</summary>
     public void RunFrame(double deltaSeconds, double realtime)
@@ -66,19 +120,23 @@ public abstract class EngineHost : IDisposable
         input.BeginFrame();
         InputSource.Poll(input);
         World.RunStarts();
+        if (input.BackKeyDown)
+            LastBackHandler = BackDispatch.Send(World);
 
         accumulator += dt;
         var steps = 0;
         clock.DeltaTime = Time.FixedDeltaTime;
-        while (accumulator + 1e-9 >= FixedStep && steps < Options.MaxFixedStepsPerFrame)
+        while (accumulator + 1e-9 >= Time.FixedStep && steps < Options.MaxFixedStepsPerFrame)
         {
             World.RunFixedUpdates();
-            ForEachSystem(s => s.FixedStep(Time.FixedDeltaTime));
-            accumulator -= FixedStep;
+            foreach (var system in systems)
+                system.FixedStep(Time.FixedDeltaTime);
+            accumulator -= Time.FixedStep;
             steps++;
         }
         if (steps == Options.MaxFixedStepsPerFrame)
-            accumulator = Math.Min(accumulator, FixedStep);
+            accumulator = Math.Min(accumulator, Time.FixedStep);
+        StepFraction = (float)Math.Clamp(accumulator / Time.FixedStep, 0.0, 1.0);
         clock.DeltaTime = (float)dt;
 
         World.RunUpdates();
@@ -86,16 +144,9 @@ public abstract class EngineHost : IDisposable
         World.RunLateUpdates();
         World.ProcessDestroys(clock.Elapsed);
         World.ProcessSceneLoads();
-        ForEachSystem(s => s.EndFrame());
+        foreach (var system in systems)
+            system.EndFrame();
         Render();
-    }
-
-    // By index: a system may join while others run (the audio system starts with the first sound,
-    // which can be asked for inside a physics event), and it takes part from then on.
-    private void ForEachSystem(Action<IEngineSystem> action)
-    {
-        for (var i = 0; i < systems.Count; i++)
-            action(systems[i]);
     }
 
     /// <summary>Draws the frame; nothing on the headless host.</summary>
@@ -111,15 +162,15 @@ public abstract class EngineHost : IDisposable
         try
         {
             World.Shutdown();
-            ForEachSystem(s => s.Dispose());
+            foreach (var system in systems)
+                system.Dispose();
             DisposeBackend();
         }
         finally
         {
-            if (World.Current == World)
-                World.Current = null;
-            Current = null;
-            Time.Use(null);
+            Context.Host = null;
+            if (ownsContext)
+                Context.Dispose();
             GC.SuppressFinalize(this);
         }
     }

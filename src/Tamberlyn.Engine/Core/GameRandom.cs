@@ -10,15 +10,13 @@ public sealed class GameRandom
 
     public GameRandom(int seed) => random = new Random(seed);
 
-    public static GameRandom Shared { get; private set; } = new(1);
+    /// <summary>The current run's stream for play.</summary>
+    public static GameRandom Shared => RunContext.Current.SharedRandom;
 
-    public static GameRandom Cosmetic { get; private set; } = new(2);
+    /// <summary>The current run's stream for looks.</summary>
+    public static GameRandom Cosmetic => RunContext.Current.CosmeticRandom;
 
-    public static void Seed(int seed)
-    {
-        Shared = new GameRandom(seed);
-        Cosmetic = new GameRandom(unchecked(seed * 7919 + 17));
-    }
+    public static void Seed(int seed) => RunContext.Current.Seed(seed);
 
     public void Reseed(int seed) => random = new Random(seed);
 

@@ -23,7 +23,7 @@ internal sealed class World
         ActiveScene = new Scene(-2, "Untitled");
     }
 
-    public static World? Current { get; set; }
+    public static World? Current => EngineHost.Current?.World;
 
     public static World Require =>
         Current ?? throw new InvalidOperationException("No engine host is running: create a HeadlessHost or the window host first.");
@@ -33,6 +33,12 @@ internal sealed class World
     public Scene ActiveScene { get; private set; }
 
     public RoutineScheduler Routines { get; } = new();
+
+    /// <summary>What the renderer draws: the enabled cameras, renderers, lights and effects.</summary>
+    public RenderRegistry Renderables { get; } = new();
+
+    /// <summary>The single instances of the long-lived services, by type (see <see cref="SingleInstance"/>).</summary>
+    public Dictionary<Type, Component> Instances { get; } = [];
 
     public event Action<Scene>? SceneLoaded;
 

@@ -1,14 +1,11 @@
 namespace Tamberlyn.Engine;
 
 /// <summary>
-/// The engine's log. Lines go to standard error (info lines only when verbose) and to every open
-/// <see cref="LogCapture"/>, which is how tests read what was logged.
+/// The engine's log. Lines go to standard error (info lines only when verbose) and to every
+/// <see cref="LogCapture"/> open in the current run, which is how tests read what was logged.
 /// </summary>
 public static class Log
 {
-    private static readonly Lock Gate = new();
-    private static readonly List<LogCapture> Captures = [];
-
     /// <summary>Whether info lines are echoed to standard error; warnings and errors always are.</summary>
     public static bool Verbose { get; set; }
 
@@ -24,27 +21,17 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message);
-        lock (Gate)
-        {
-            foreach (var capture in Captures)
-                capture.Add(entry);
-        }
+        RunContext.Current.Logs.Record(entry);
         if (Echo && (Verbose || level != LogLevel.Info))
             Console.Error.WriteLine(entry.ToString());
     }
 
-    /// <summary>Starts recording every line logged until the capture is disposed.</summary>
+    /// <summary>Starts recording every line the current run logs until the capture is disposed.</summary>
     public static LogCapture Capture()
     {
-        var capture = new LogCapture();
-        lock (Gate)
-            Captures.Add(capture);
+        var captures = RunContext.Current.Logs;
+        var capture = new LogCapture(captures);
+        captures.Add(capture);
         return capture;
-    }
-
-    internal static void Release(LogCapture capture)
-    {
-        lock (Gate)
-            Captures.Remove(capture);
     }
 }

@@ -4,10 +4,9 @@ namespace Tamberlyn.Engine;
 public sealed class LogCapture : IDisposable
 {
     private readonly List<LogEntry> entries = [];
+    private readonly LogCaptures owner;
 
-    internal LogCapture()
-    {
-    }
+    internal LogCapture(LogCaptures owner) => this.owner = owner;
 
     public IReadOnlyList<LogEntry> Entries
     {
@@ -33,5 +32,5 @@ public sealed class LogCapture : IDisposable
             entries.Add(entry);
     }
 
-    public void Dispose() => Log.Release(this);
+    public void Dispose() => owner.Remove(this);
 }

@@ -2,28 +2,28 @@ using System.Numerics;
 
 namespace Tamberlyn.Engine;
 
-/// <summary>This frame's touches and keys.</summary>
+/// <summary>This frame's touches and keys on the current host.</summary>
 public static class Input
 {
-    private static InputState state = new();
+    private static readonly InputState None = new();
 
-    public static int TouchCount => state.Touches.Count;
+    private static InputState State => EngineHost.Current?.InputState ?? None;
 
-    public static Touch GetTouch(int index) => state.Touches[index];
+    public static int TouchCount => State.Touches.Count;
 
-    public static IReadOnlyList<Touch> Touches => state.Touches;
+    public static Touch GetTouch(int index) => State.Touches[index];
 
-    public static float MouseWheel => state.Wheel;
+    public static IReadOnlyList<Touch> Touches => State.Touches;
 
-    public static Vector2 PointerPosition => state.PointerPosition;
+    public static float MouseWheel => State.Wheel;
 
-    public static bool AnyKeyDown => state.AnyKeyDown;
+    public static Vector2 PointerPosition => State.PointerPosition;
 
-    public static bool BackKeyDown => state.BackKeyDown;
+    public static bool AnyKeyDown => State.AnyKeyDown;
 
-    public static bool GetKeyDown(Key key) => state.KeysDown.Contains(key);
+    public static bool BackKeyDown => State.BackKeyDown;
 
-    public static bool GetKey(Key key) => state.KeysHeld.Contains(key);
+    public static bool GetKeyDown(Key key) => State.KeysDown.Contains(key);
 
-    internal static void Use(InputState value) => state = value;
+    public static bool GetKey(Key key) => State.KeysHeld.Contains(key);
 }

@@ -27,8 +27,34 @@ public static class Physics
     /// <summary>Wall-clock milliseconds of every fixed step so far; 0 before the first.</summary>
     public static double TotalStepMilliseconds => PhysicsSystem.Current?.TotalStepMilliseconds ?? 0;
 
-    /// <summary>Physics steps the running host has taken; 0 before the first physics component.</summary>
+    /// <summary>Physics steps the running host has taken.</summary>
     public static long StepCount => PhysicsSystem.Current?.StepCount ?? 0;
+
+    /// <summary>
+    /// Raised on the main thread after every physics step, once its contact and trigger events have been sent,
+    /// with the poses of the bodies it moved. The handlers belong to the running host and end with it.
+    /// </summary>
+    public static event Action<PhysicsStep> Stepped
+    {
+        add => PhysicsSystem.Require.Stepped += value;
+        remove
+        {
+            if (PhysicsSystem.Current is { } system)
+                system.Stepped -= value;
+        }
+    }
+
+    /// <summary>
+    /// A hash over the exact bits of every moving body's position, orientation and velocities: two runs with equal
+    /// digests ended in the same state, where rounded measures can hide rubble that went its own way. Comparable
+    /// between runs in the reproducible mode only. Writes to rigid bodies since the last step are in it.
+    /// </summary>
+    public static ulong Digest()
+    {
+        var system = PhysicsSystem.Require;
+        system.Writes.Apply();
+        return system.World.Digest();
+    }
 
     public static void DefineLayer(int layer, string name) => World.Layers.Define(layer, name);
 

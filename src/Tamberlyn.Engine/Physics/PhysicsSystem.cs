@@ -7,9 +7,11 @@ namespace Tamberlyn.Engine;
 /// Ties the physics components to the world. Collider and rigid-body changes (added, enabled, re-parented,
 /// destroyed) are only noted when they happen and applied together by <see cref="Flush"/> before every step
 /// (and when a collider's owner or a centre of mass is asked for), so that a piece moved to another parent and
-/// given its own rigid body leaves its compound once, and a compound losing many pieces is rebuilt once. One fixed step: apply changes, copy moved Transforms into kinematic
-/// and static bodies and volumes, simulate, write dynamic bodies back to their Transforms, then raise the
-/// step's contacts and trigger crossings on the components.
+/// given its own rigid body leaves its compound once, and a compound losing many pieces is rebuilt once. Writes to
+/// rigid bodies (velocities, impulses, forces, mass, the kinematic switch) wait in <see cref="Writes"/> and go in
+/// first. One fixed step: apply writes and changes, copy moved Transforms into the bodies and volumes, simulate,
+/// write dynamic bodies back to their Transforms and into <see cref="LastStep"/>, raise the step's contacts and
+/// trigger crossings on the components, then <see cref="Stepped"/>.
 /// </summary>
 internal sealed class PhysicsSystem : IEngineSystem
 {
@@ -20,30 +22,28 @@ internal sealed class PhysicsSystem : IEngineSystem
     private readonly List<PhysicsBody> retired = [];
     private readonly HashSet<Rigidbody> awake = [];
 
-    private PhysicsSystem(PhysicsMode mode)
+    internal PhysicsSystem(PhysicsMode mode)
     {
         World = new PhysicsWorld(mode);
         World.ContactStarted += DeliverContact;
         World.TriggerCrossed += DeliverCrossing;
     }
 
-    /// <summary>The system of the running host, or null before any physics component was enabled.</summary>
-    public static PhysicsSystem? Current => EngineHost.Current?.GetSystem<PhysicsSystem>();
+    /// <summary>The system of the running host, or null when no host runs.</summary>
+    public static PhysicsSystem? Current => EngineHost.Current?.PhysicsSystem;
 
-    public static PhysicsSystem Require
-    {
-        get
-        {
-            var host = EngineHost.Current ?? throw new InvalidOperationException("No engine host is running: physics needs one.");
-            if (host.GetSystem<PhysicsSystem>() is { } system)
-                return system;
-            system = new PhysicsSystem(host.Options.Reproducible ? PhysicsMode.Reproducible : PhysicsMode.Fast);
-            host.AddSystem(system);
-            return system;
-        }
-    }
+    public static PhysicsSystem Require =>
+        Current ?? throw new InvalidOperationException("No engine host is running: physics needs one.");
 
     public PhysicsWorld World { get; }
+
+    public BodyWrites Writes { get; } = new();
+
+    /// <summary>The poses the last step gave the bodies it moved; empty before the first step.</summary>
+    public PhysicsStep LastStep { get; } = new();
+
+    /// <summary>After every step and its contact and trigger events.</summary>
+    public event Action<PhysicsStep>? Stepped;
 
     /// <summary>Wall-clock milliseconds of the last fixed step, events included; 0 before the first.</summary>
     public double LastStepMilliseconds { get; private set; }
@@ -60,6 +60,7 @@ internal sealed class PhysicsSystem : IEngineSystem
         body.Owner = rigidbody;
         rigidbody.Body = body;
         rigidbody.SyncedVersion = transform.Version;
+        rigidbody.StepPose = (body.Position, body.Rotation);
         rigidbodies.Add(rigidbody);
         foreach (var collider in rigidbody.GetComponentsInChildren<Collider>())
             MarkDirty(collider);
@@ -83,9 +84,10 @@ internal sealed class PhysicsSystem : IEngineSystem
 
     public void MarkDirty(Collider collider) => dirty.Add(collider);
 
-    /// <summary>Applies every pending collider and rigid-body change.</summary>
+    /// <summary>Applies every pending write, then every pending collider and rigid-body change.</summary>
     public void Flush()
     {
+        Writes.Apply();
         if (dirty.Count == 0 && retired.Count == 0)
             return;
         var pending = dirty.Snapshot().ToArray();
@@ -105,11 +107,13 @@ internal sealed class PhysicsSystem : IEngineSystem
         Flush();
         ReadTransforms();
         World.Simulate();
+        // The step is done: its events and its handlers already count it.
+        StepCount++;
         WriteTransforms();
         World.RaiseEvents();
+        Stepped?.Invoke(LastStep);
         LastStepMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         TotalStepMilliseconds += LastStepMilliseconds;
-        StepCount++;
     }
 
     void IDisposable.Dispose() => World.Dispose();
@@ -222,21 +226,34 @@ internal sealed class PhysicsSystem : IEngineSystem
     internal static int LayerOf(GameObject gameObject) =>
         gameObject.Layer is >= 0 and < CollisionLayers.Count ? gameObject.Layer : CollisionLayers.Default;
 
-    /// <summary>The body takes its owner's layer, and its pose when the owner's Transform moved; returns the version followed.</summary>
-    private static int Follow(PhysicsBody body, Component owner, int syncedVersion)
+    /// <summary>The body takes its owner's layer, and its pose when the owner's Transform moved; false when it did not.</summary>
+    private static bool Follow(PhysicsBody body, Component owner, int syncedVersion)
     {
         body.Layer = LayerOf(owner.GameObject);
         var transform = owner.Transform;
-        if (transform.Version != syncedVersion)
-            body.SetPose(transform.Position, transform.Rotation);
-        return transform.Version;
+        if (transform.Version == syncedVersion)
+            return false;
+        body.SetPose(transform.Position, transform.Rotation);
+        return true;
     }
 
-    /// <summary>Kinematic and static bodies and volumes follow Transforms that moved; layers follow their objects.</summary>
+    /// <summary>Bodies and volumes follow Transforms that moved; layers follow their objects.</summary>
     private void ReadTransforms()
     {
-        rigidbodies.Walk(rigidbody => rigidbody.SyncedVersion = Follow(rigidbody.Body!, rigidbody, rigidbody.SyncedVersion));
-        statics.Walk(collider => collider.SyncedVersion = Follow(collider.StaticBody!, collider, collider.SyncedVersion));
+        rigidbodies.Walk(rigidbody =>
+        {
+            var body = rigidbody.Body!;
+            if (!Follow(body, rigidbody, rigidbody.SyncedVersion))
+                return;
+            // Put there, not moved there: the step starts from the new pose.
+            rigidbody.StepPose = (body.Position, body.Rotation);
+            rigidbody.SyncedVersion = rigidbody.Transform.Version;
+        });
+        statics.Walk(collider =>
+        {
+            if (Follow(collider.StaticBody!, collider, collider.SyncedVersion))
+                collider.SyncedVersion = collider.Transform.Version;
+        });
         volumes.Walk(collider =>
         {
             var volume = collider.Volume!;
@@ -250,10 +267,14 @@ internal sealed class PhysicsSystem : IEngineSystem
         });
     }
 
-    /// <summary>Moves the Transforms of dynamic bodies that moved, once more in the step in which they fell asleep.</summary>
+    /// <summary>
+    /// Moves the Transforms of dynamic bodies that moved, once more in the step in which they fell asleep, and
+    /// notes their poses in <see cref="LastStep"/>.
+    /// </summary>
     private void WriteTransforms()
     {
         var parents = new ParentFrame();
+        LastStep.Begin(StepCount);
         rigidbodies.Walk(rigidbody =>
         {
             var body = rigidbody.Body!;
@@ -262,8 +283,11 @@ internal sealed class PhysicsSystem : IEngineSystem
                 return;
             if (moving)
                 awake.Add(rigidbody);
+            var pose = (body.Position, body.Rotation);
+            LastStep.Add(rigidbody, body.Id, rigidbody.StepPose, pose);
+            rigidbody.StepPose = pose;
             var transform = rigidbody.Transform;
-            var (position, rotation) = parents.ToLocal(transform.Parent, body.Position, body.Rotation);
+            var (position, rotation) = parents.ToLocal(transform.Parent, pose.Position, pose.Rotation);
             transform.LocalRotation = rotation;
             transform.LocalPosition = position;
             rigidbody.SyncedVersion = transform.Version;

@@ -33,6 +33,10 @@ internal sealed class PhysicsWorld : IDisposable
     private static readonly (int Solver, int Relaxation) Iterations = (4, 2);
     private static readonly (int Solver, int Relaxation) SettleIterations = (30, 10);
 
+    // The library's worker threads are one pool for the whole process: worlds of hosts running side by side
+    // (tests in parallel) take turns with it, or their steps deadlock on each other's workers.
+    private static readonly Lock SharedThreads = new();
+
     /// <summary>Steps the stiffer solver runs after a kinematic body is made dynamic.</summary>
     public const int SettleSteps = 60;
 
@@ -46,6 +50,9 @@ internal sealed class PhysicsWorld : IDisposable
     private int nextId;
     private long settleUntil;
     private bool standing = true;
+
+    // Sized once, before any world can use the pool: resizing it while another host's world runs hangs.
+    static PhysicsWorld() => JitterThreads.Instance.ChangeThreadCount(FastThreadCount);
 
     public PhysicsWorld(PhysicsMode mode, CollisionLayers? layers = null)
     {
@@ -62,8 +69,6 @@ internal sealed class PhysicsWorld : IDisposable
         // passes (for hits caused by earlier responses) cost a third of a collapse's step time with debris flying.
         world.CcdIterations = 1;
         world.SubstepCount = Substeps;
-        if (mode == PhysicsMode.Fast && JitterThreads.Instance.ThreadCount != FastThreadCount)
-            JitterThreads.Instance.ChangeThreadCount(FastThreadCount);
         Layers.Changed += DropCachedContacts;
     }
 
@@ -199,7 +204,15 @@ internal sealed class PhysicsWorld : IDisposable
     {
         world.SolverIterations = StepCount < settleUntil ? SettleIterations : Iterations;
         resting.WakeReachable(bodies, Time.FixedDeltaTime);
-        world.Step(Time.FixedDeltaTime, multiThread: Mode == PhysicsMode.Fast);
+        if (Mode == PhysicsMode.Fast)
+        {
+            lock (SharedThreads)
+                world.Step(Time.FixedDeltaTime, multiThread: true);
+        }
+        else
+        {
+            world.Step(Time.FixedDeltaTime, multiThread: false);
+        }
         StepCount++;
         resting.Update(bodies, standing);
         UpdateContinuousCollision();

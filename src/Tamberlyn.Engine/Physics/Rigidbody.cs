@@ -12,6 +12,8 @@ namespace Tamberlyn.Engine;
 /// keeps its old centre of mass: <see cref="Velocity"/> is that centre's, while <see cref="GetPointVelocity"/>
 /// and <see cref="AngularVelocity"/> are exact either way. <see cref="WorldCenterOfMass"/> and
 /// <see cref="IsSleeping"/> apply the pending changes first.
+/// Writes (velocities, forces, impulses, mass, the kinematic switch, waking) reach the simulation at the next step
+/// in the order they were made; reading a body's motion applies them first, so a read sees every earlier write.
 /// </summary>
 public sealed class Rigidbody : Component
 {
@@ -27,7 +29,8 @@ public sealed class Rigidbody : Component
             if (!(value > 0f) || !float.IsFinite(value))
                 throw new ArgumentOutOfRangeException(nameof(value), value, "Mass must be positive and finite.");
             mass = value;
-            Body?.Mass = value;
+            if (Body is { } body)
+                Writes.Mass(body, value);
         }
     }
 
@@ -37,29 +40,30 @@ public sealed class Rigidbody : Component
         set
         {
             isKinematic = value;
-            Body?.Motion = Motion;
+            if (Body is { } body)
+                Writes.Motion(body, Motion);
         }
     }
 
     /// <summary>Velocity of the centre of mass, m/s. Kinematic bodies ignore writes: they only follow their Transform.</summary>
     public Vector3 Velocity
     {
-        get => Body?.Velocity ?? Vector3.Zero;
+        get => Written?.Velocity ?? Vector3.Zero;
         set
         {
-            if (Body is { Motion: BodyMotion.Dynamic } body)
-                body.Velocity = value;
+            if (Body is { } body && !isKinematic)
+                Writes.Velocity(body, value);
         }
     }
 
     /// <summary>Radians per second about the centre of mass, in world axes.</summary>
     public Vector3 AngularVelocity
     {
-        get => Body?.AngularVelocity ?? Vector3.Zero;
+        get => Written?.AngularVelocity ?? Vector3.Zero;
         set
         {
-            if (Body is { Motion: BodyMotion.Dynamic } body)
-                body.AngularVelocity = value;
+            if (Body is { } body && !isKinematic)
+                Writes.AngularVelocity(body, value);
         }
     }
 
@@ -73,9 +77,29 @@ public sealed class Rigidbody : Component
     /// <summary>The transform version last read into or written from the body.</summary>
     internal int SyncedVersion { get; set; }
 
+    /// <summary>The body's world pose as of the last step, or where it was put since.</summary>
+    internal (Vector3 Position, Quaternion Rotation) StepPose { get; set; }
+
+    /// <summary>The step that last moved the body, and its place in that step's poses (see <see cref="PhysicsStep"/>).</summary>
+    internal long PoseStep { get; set; }
+
+    internal int PoseIndex { get; set; }
+
     internal BodyMotion Motion => isKinematic ? BodyMotion.Kinematic : BodyMotion.Dynamic;
 
-    /// <summary>The body with every pending collider change applied.</summary>
+    private static BodyWrites Writes => PhysicsSystem.Require.Writes;
+
+    /// <summary>The body with every pending write applied.</summary>
+    private PhysicsBody? Written
+    {
+        get
+        {
+            PhysicsSystem.Current?.Writes.Apply();
+            return Body;
+        }
+    }
+
+    /// <summary>The body with every pending write and collider change applied.</summary>
     private PhysicsBody? Live
     {
         get
@@ -86,20 +110,24 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Velocity of the body's material at a world point: that of the centre plus the spin's share.</summary>
-    public Vector3 GetPointVelocity(Vector3 worldPoint) => Body?.GetPointVelocity(worldPoint) ?? Vector3.Zero;
+    public Vector3 GetPointVelocity(Vector3 worldPoint) => Written?.GetPointVelocity(worldPoint) ?? Vector3.Zero;
 
     /// <summary>Pushes the body through its centre of mass; kinematic bodies are not pushed.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (Body is not { Motion: BodyMotion.Dynamic } body)
+        if (Body is not { } body || isKinematic)
             return;
         if (mode == ForceMode.Impulse)
-            body.ApplyImpulse(force);
+            Writes.Impulse(body, force);
         else
-            body.AddForce(force);
+            Writes.Force(body, force);
     }
 
-    public void WakeUp() => Body?.WakeUp();
+    public void WakeUp()
+    {
+        if (Body is { } body)
+            Writes.WakeUp(body);
+    }
 
     protected override void OnEnable() => PhysicsSystem.Require.Add(this);
 

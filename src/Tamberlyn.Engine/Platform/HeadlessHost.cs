@@ -4,12 +4,12 @@ using System.Runtime.CompilerServices;
 namespace Tamberlyn.Engine;
 
 /// <summary>
-/// The frame loop with no window, no audio device and scripted input, on a fixed 1/60 s clock: it never
-/// sleeps or reads wall time, so tests and simulations run as fast as the CPU allows and repeat exactly.
+/// The frame loop with no window, no audio device and scripted input, on a fixed clock of one physics step a
+/// frame: it never sleeps or reads wall time, so tests and simulations run as fast as the CPU allows and repeat exactly.
 /// </summary>
 public sealed class HeadlessHost : EngineHost
 {
-    public const double FrameSeconds = 1.0 / 60.0;
+    public const double FrameSeconds = Time.FixedStep;
 
     public HeadlessHost(HostOptions? options = null)
         : this(options ?? new HostOptions { Reproducible = true }, new ScriptedInput())

@@ -1,17 +1,17 @@
 namespace Tamberlyn.Engine;
 
-/// <summary>Screen size, density and safe area of the running host.</summary>
+/// <summary>Screen size, density and safe area of the current host.</summary>
 public static class Screen
 {
-    private static ScreenInfo info = new();
+    private static readonly ScreenInfo None = new();
 
-    public static int Width => info.Width;
+    private static ScreenInfo Info => EngineHost.Current?.ScreenInfo ?? None;
 
-    public static int Height => info.Height;
+    public static int Width => Info.Width;
 
-    public static float Dpi => info.Dpi;
+    public static int Height => Info.Height;
 
-    public static Rect SafeArea => info.SafeArea ?? new Rect(0, 0, info.Width, info.Height);
+    public static float Dpi => Info.Dpi;
 
-    internal static void Use(ScreenInfo value) => info = value;
+    public static Rect SafeArea => Info.SafeArea ?? new Rect(0, 0, Info.Width, Info.Height);
 }

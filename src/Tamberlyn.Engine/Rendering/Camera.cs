@@ -44,11 +44,7 @@ public sealed class Camera : Component
 
     public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 screen) => View.ScreenPointToRay(screen);
 
-    protected override void OnEnable()
-    {
-        RenderSystem.Ensure();
-        RenderRegistry.Add(RenderRegistry.Cameras, this);
-    }
+    protected override void OnEnable() => RenderRegistry.Add(RenderRegistry.Cameras, this);
 
     protected override void OnDisable() => RenderRegistry.Remove(RenderRegistry.Cameras, this);
 }

@@ -13,11 +13,7 @@ public sealed class Light : Component
 
     internal static Light? Brightest => RenderRegistry.Lights.MaxBy(l => l.Intensity);
 
-    protected override void OnEnable()
-    {
-        RenderSystem.Ensure();
-        RenderRegistry.Add(RenderRegistry.Lights, this);
-    }
+    protected override void OnEnable() => RenderRegistry.Add(RenderRegistry.Lights, this);
 
     protected override void OnDisable() => RenderRegistry.Remove(RenderRegistry.Lights, this);
 }

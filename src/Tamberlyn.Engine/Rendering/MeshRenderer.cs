@@ -118,11 +118,7 @@ public sealed class MeshRenderer : Component
             || MathF.Abs(d.M41) > tolerance || MathF.Abs(d.M42) > tolerance || MathF.Abs(d.M43) > tolerance;
     }
 
-    protected override void OnEnable()
-    {
-        RenderSystem.Ensure();
-        RenderRegistry.Add(RenderRegistry.Renderers, this);
-    }
+    protected override void OnEnable() => RenderRegistry.Add(RenderRegistry.Renderers, this);
 
     protected override void OnDisable()
     {

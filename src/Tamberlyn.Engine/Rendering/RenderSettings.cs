@@ -1,62 +1,99 @@
 namespace Tamberlyn.Engine;
 
 /// <summary>
-/// Scene-wide lighting and fog. They belong to the open scene: the render system puts them back to these
-/// defaults whenever a scene is unloaded, so each scene starts from its own authored values.
+/// Scene-wide lighting and fog of the current run. They belong to the open scene: the render system puts them back to
+/// these defaults whenever a scene is unloaded, so each scene starts from its own authored values.
 /// </summary>
 public static class RenderSettings
 {
-    static RenderSettings() => Reset();
+    private static RenderSettingsState State => RunContext.Current.RenderSettings;
 
-    public static AmbientMode AmbientMode { get; set; }
+    public static AmbientMode AmbientMode
+    {
+        get => State.AmbientMode;
+        set => State.AmbientMode = value;
+    }
 
     /// <summary>The ambient colour of the flat source, and the sky colour of the trilight source.</summary>
-    public static Color AmbientLight { get; set; }
+    public static Color AmbientLight
+    {
+        get => State.AmbientLight;
+        set => State.AmbientLight = value;
+    }
+
+    public static Color AmbientEquatorColor
+    {
+        get => State.AmbientEquatorColor;
+        set => State.AmbientEquatorColor = value;
+    }
+
+    public static Color AmbientGroundColor
+    {
+        get => State.AmbientGroundColor;
+        set => State.AmbientGroundColor = value;
+    }
+
+    /// <summary>Multiplies the ambient colours.</summary>
+    public static float AmbientIntensity
+    {
+        get => State.AmbientIntensity;
+        set => State.AmbientIntensity = value;
+    }
+
+    public static DefaultReflectionMode DefaultReflectionMode
+    {
+        get => State.DefaultReflectionMode;
+        set => State.DefaultReflectionMode = value;
+    }
+
+    public static bool Fog
+    {
+        get => State.Fog;
+        set => State.Fog = value;
+    }
+
+    public static FogMode FogMode
+    {
+        get => State.FogMode;
+        set => State.FogMode = value;
+    }
+
+    public static Color FogColor
+    {
+        get => State.FogColor;
+        set => State.FogColor = value;
+    }
+
+    public static float FogDensity
+    {
+        get => State.FogDensity;
+        set => State.FogDensity = value;
+    }
+
+    public static float FogStartDistance
+    {
+        get => State.FogStartDistance;
+        set => State.FogStartDistance = value;
+    }
+
+    public static float FogEndDistance
+    {
+        get => State.FogEndDistance;
+        set => State.FogEndDistance = value;
+    }
+
+    /// <summary>A gradient sky (see <see cref="Material.CreateGradientSky"/>); none draws the camera's background colour.</summary>
+    public static Material? Skybox
+    {
+        get => State.Skybox;
+        set => State.Skybox = value;
+    }
 
     public static Color AmbientSkyColor
     {
-        get => AmbientLight;
-        set => AmbientLight = value;
+        get => State.AmbientLight;
+        set => State.AmbientLight = value;
     }
 
-    public static Color AmbientEquatorColor { get; set; }
-
-    public static Color AmbientGroundColor { get; set; }
-
-    /// <summary>Multiplies the ambient colours.</summary>
-    public static float AmbientIntensity { get; set; }
-
-    public static DefaultReflectionMode DefaultReflectionMode { get; set; }
-
-    public static bool Fog { get; set; }
-
-    public static FogMode FogMode { get; set; }
-
-    public static Color FogColor { get; set; }
-
-    public static float FogDensity { get; set; }
-
-    public static float FogStartDistance { get; set; }
-
-    public static float FogEndDistance { get; set; }
-
-    /// <summary>A gradient sky (see <see cref="Material.CreateGradientSky"/>); none draws the camera's background colour.</summary>
-    public static Material? Skybox { get; set; }
-
-    public static void Reset()
-    {
-        AmbientMode = AmbientMode.Trilight;
-        AmbientLight = new Color(0.54f, 0.6f, 0.7f);
-        AmbientEquatorColor = new Color(0.45f, 0.47f, 0.5f);
-        AmbientGroundColor = new Color(0.25f, 0.23f, 0.2f);
-        AmbientIntensity = 1f;
-        DefaultReflectionMode = DefaultReflectionMode.Skybox;
-        Fog = false;
-        FogMode = FogMode.ExponentialSquared;
-        FogColor = new Color(0.5f, 0.5f, 0.5f);
-        FogDensity = 0.01f;
-        FogStartDistance = 0f;
-        FogEndDistance = 300f;
-        Skybox = null;
-    }
+    public static void Reset() => State.Reset();
 }

@@ -1,13 +1,12 @@
 namespace Tamberlyn.Engine;
 
-/// <summary>The running host's <see cref="ResourceStore"/>.</summary>
+/// <summary>The current run's <see cref="ResourceStore"/>.</summary>
 public static class Resources
 {
-    private static ResourceStore? store;
+    public static ResourceStore Store => RunContext.Current.Resources;
 
-    public static ResourceStore Store => store ??= new ResourceStore(ResourceStore.DefaultRoot);
-
-    public static void Use(ResourceStore? value) => store = value;
+    /// <summary>Makes <paramref name="value"/> the run's store; null means the shipped assets, opened on next use.</summary>
+    public static void Use(ResourceStore? value) => RunContext.Current.Resources = value;
 
     public static TextAsset? LoadText(string path) => Store.LoadText(path);
 

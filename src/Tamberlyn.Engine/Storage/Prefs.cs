@@ -2,16 +2,14 @@ namespace Tamberlyn.Engine;
 
 /// <summary>
 /// The game's preferences, <c>Prefs.GetInt("isSoundOn")</c>: a facade over the current
-/// <see cref="KeyValueStore"/>. The host sets the store; until then the one in the data folder is used.
+/// <see cref="KeyValueStore"/> of the current run: the one in its data folder unless another was chosen.
 /// </summary>
 public static class Prefs
 {
-    private static KeyValueStore? store;
+    public static KeyValueStore Store => RunContext.Current.Prefs;
 
-    public static KeyValueStore Store => store ??= KeyValueStore.InDataFolder();
-
-    /// <summary>Makes <paramref name="next"/> the current store; null means the data folder's, opened on next use.</summary>
-    public static void Use(KeyValueStore? next) => store = next;
+    /// <summary>Makes <paramref name="next"/> the run's store; null means the data folder's, opened on next use.</summary>
+    public static void Use(KeyValueStore? next) => RunContext.Current.Prefs = next;
 
     public static int GetInt(string key) => Store.GetInt(key);
 
@@ -30,4 +28,10 @@ public static class Prefs
     public static void DeleteKey(string key) => Store.DeleteKey(key);
 
     public static void DeleteAll() => Store.DeleteAll();
+
+    /// <summary>True when no key holds a value: a first launch, or a store that was lost.</summary>
+    public static bool IsEmpty => Store.IsEmpty;
+
+    /// <summary>Writes every change of <paramref name="changes"/> to the file at once.</summary>
+    public static void Batch(Action changes) => Store.Batch(changes);
 }

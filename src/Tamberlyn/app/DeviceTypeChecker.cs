@@ -8,7 +8,6 @@ namespace Tamberlyn.App;
 /// </summary>
 public sealed class DeviceTypeChecker : Component
 {
-    private static DeviceTypeChecker? instance;
     private bool checkedOnce;
 
     /// <summary>The decision; false until the check has run.</summary>
@@ -16,13 +15,13 @@ public sealed class DeviceTypeChecker : Component
 
     /// <summary>The live checker; one is made when no scene placed any (a level opened straight from the command line).</summary>
     public static DeviceTypeChecker Instance =>
-        IsAlive(instance) ? instance! : new GameObject(nameof(DeviceTypeChecker)).AddComponent<DeviceTypeChecker>();
+        SingleInstance.Find<DeviceTypeChecker>() ?? new GameObject(nameof(DeviceTypeChecker)).AddComponent<DeviceTypeChecker>();
 
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    protected override void Awake() => SingleInstance.Claim(this);
 
     protected override void OnEnable()
     {
-        if (checkedOnce || !ReferenceEquals(instance, this))
+        if (checkedOnce || !ReferenceEquals(SingleInstance.Find<DeviceTypeChecker>(), this))
             return;
         checkedOnce = true;
         GetDeviceType();

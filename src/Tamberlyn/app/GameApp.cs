@@ -5,6 +5,7 @@ using Tamberlyn.Demolition;
 using Tamberlyn.Engine;
 using Tamberlyn.Level;
 using Tamberlyn.Scenes;
+using Tamberlyn.Services;
 
 namespace Tamberlyn.App;
 
@@ -29,6 +30,8 @@ public static class GameApp
             output.WriteLine(LaunchOptions.Usage);
             return 0;
         }
+        // The whole run, window or headless, keeps its folder, stores and services in a context of its own.
+        using var run = new RunContext().Enter();
         if (!UseDataFolder(options, out error))
         {
             errors.WriteLine(error);
@@ -42,12 +45,14 @@ public static class GameApp
             errors.WriteLine(DisplayCheck.NoDisplayMessage);
             return 1;
         }
+        GameContext.Current.Launch = options;
         using var host = new WindowHost(HostOptionsOf(options), WindowOptionsOf(options));
         if (Boot(options, out error) is not { } first)
         {
             errors.WriteLine(error);
             return 2;
         }
+        OnlineServices.Start(options);
         SceneManager.LoadScene(first);
         host.Run();
         return 0;
@@ -63,22 +68,22 @@ public static class GameApp
         Language = options.Language,
     };
 
-    /// <summary>"--data-dir" replaces the per-user folder; false with the reason when the path is unusable.</summary>
+    /// <summary>
+    /// "--data-dir" replaces the per-user folder; false with one line saying why when the path cannot hold the
+    /// game's files (a file, a folder that cannot be created or written, an empty path), before anything runs.
+    /// </summary>
     public static bool UseDataFolder(LaunchOptions options, out string? error)
     {
         error = null;
         if (options.DataDir == null)
             return true;
-        try
+        if (DataFolder.Problem(options.DataDir, create: true) is { } problem)
         {
-            DataFolder.Override(options.DataDir);
-            return true;
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            error = $"--data-dir '{options.DataDir}' is not a usable folder: {e.Message}";
+            error = $"--data-dir '{options.DataDir}' is not a usable data folder: {problem}.";
             return false;
         }
+        DataFolder.Override(options.DataDir);
+        return true;
     }
 
     /// <summary>
@@ -94,9 +99,6 @@ public static class GameApp
     /// <summary>The template sources of the content, the four scenes and the services that live for the whole run.</summary>
     public static void Prepare()
     {
-        // The output must join the host before its first frame: one first asked for inside a physics event would
-        // join while the host steps its systems.
-        _ = AudioOutput.Backend;
         DemolitionContent.Register(Resources.Store);
         ArtContent.Register(Resources.Store);
         SceneManager.Define(SplashScene.Definition);

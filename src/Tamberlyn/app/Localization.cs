@@ -38,13 +38,10 @@ public static class Localization
         ["VI"] = "Alata",
     };
 
-    private static LocalizationService? service;
-    private static string? deviceLanguage;
-
-    public static LocalizationService Service => service ??= new LocalizationService();
+    public static LocalizationService Service => GameContext.Current.Localization ??= new LocalizationService();
 
     /// <summary>Makes <paramref name="next"/> the current service; null starts a fresh one on next use.</summary>
-    public static void Use(LocalizationService? next) => service = next;
+    public static void Use(LocalizationService? next) => GameContext.Current.Localization = next;
 
     public static string Translate(string key) => Service.Translate(key);
 
@@ -52,10 +49,10 @@ public static class Localization
     /// The device's language as an ISO 639-1 code: the platform's (which the window reads from "--lang" or the
     /// locale), unless <see cref="UseDeviceLanguage"/> chose one.
     /// </summary>
-    public static string DeviceLanguage => deviceLanguage ?? Device.Language;
+    public static string DeviceLanguage => GameContext.Current.DeviceLanguage ?? Device.Language;
 
     /// <summary>For a run without a window ("--lang" of a headless run, tests); null goes back to the platform's.</summary>
-    public static void UseDeviceLanguage(string? language) => deviceLanguage = language;
+    public static void UseDeviceLanguage(string? language) => GameContext.Current.DeviceLanguage = language;
 
     /// <summary>The table column of a system language ("ru", "pt-BR"); every language the game does not speak reads "EN".</summary>
     public static string LanguageCode(string? systemLanguage)

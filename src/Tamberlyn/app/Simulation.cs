@@ -14,7 +14,8 @@ namespace Tamberlyn.App;
 /// step timings aside). The level opens and settles, the plan's charges go on through the HUD, the HUD detonates
 /// (with no charge the level controller releases the building itself, as a detonation without charges does), and
 /// the physics runs for the level's demolition time or the seconds asked for. One JSON object is printed; the
-/// exit code is 0 for a success, 1 for a failure or no verdict, 2 when the level cannot be played.
+/// exit code is 0 for a success, 1 for a failure or no verdict, 2 when the level cannot be played or a number in the
+/// result is not finite.
 /// </summary>
 public static class Simulation
 {
@@ -31,17 +32,12 @@ public static class Simulation
             return Play(options, output, errors);
         var folder = Directory.CreateTempSubdirectory("tamberlyn-simulate-").FullName;
         DataFolder.Override(folder);
-        // The settings store keeps the folder it was opened in: give the run its own, so that a second run in the
-        // same process does not find the first one's settings without its files.
-        Prefs.Use(KeyValueStore.InDataFolder());
         try
         {
             return Play(options, output, errors);
         }
         finally
         {
-            Prefs.Use(null);
-            DataFolder.Override(null);
             Directory.Delete(folder, recursive: true);
         }
     }
@@ -114,6 +110,7 @@ public static class Simulation
             ["outOfWorld"] = watch.OutOfWorld,
             ["nonFinite"] = watch.NonFinite,
             ["firstEscape"] = watch.FirstEscape,
+            ["digest"] = Physics.Digest().ToString("x16", CultureInfo.InvariantCulture),
             ["stepMs"] = new JsonObject
             {
                 ["median"] = Math.Round(steps.Median, 3),
@@ -122,9 +119,32 @@ public static class Simulation
                 ["steps"] = steps.Count,
             },
         };
+        return Report(result, success, output, errors);
+    }
+
+    /// <summary>
+    /// Prints the result, unless a number in it is not finite: a broken measure (a count that stopped being copied,
+    /// a division by it) must not pass as a result, so that is exit 2 with the numbers named on the error output.
+    /// </summary>
+    internal static int Report(JsonObject result, bool success, TextWriter output, TextWriter errors)
+    {
+        if (NonFiniteNumbers(result, "").ToList() is [_, ..] broken)
+        {
+            errors.WriteLine($"The result has non-finite numbers: {string.Join(", ", broken)}.");
+            return 2;
+        }
         output.WriteLine(result.ToJsonString());
         return success ? 0 : 1;
     }
+
+    private static IEnumerable<string> NonFiniteNumbers(JsonNode? node, string path) => node switch
+    {
+        JsonObject obj => obj.SelectMany(p => NonFiniteNumbers(p.Value, path.Length == 0 ? p.Key : $"{path}.{p.Key}")),
+        JsonArray array => array.SelectMany((item, i) => NonFiniteNumbers(item, $"{path}[{i}]")),
+        JsonValue value when value.TryGetValue<double>(out var d) && !double.IsFinite(d) => [$"{path} = {d.ToString(CultureInfo.InvariantCulture)}"],
+        JsonValue value when value.TryGetValue<float>(out var f) && !float.IsFinite(f) => [$"{path} = {f.ToString(CultureInfo.InvariantCulture)}"],
+        _ => [],
+    };
 
     /// <summary>
     /// Opens the chosen level (the first building when none was chosen) on the running host, closes a landmark's

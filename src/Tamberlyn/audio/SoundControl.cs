@@ -10,8 +10,6 @@ namespace Tamberlyn.Audio;
 /// </summary>
 public sealed class SoundControl : Component
 {
-    private static SoundControl? instance;
-
     public AudioSource? audioSourceSound;
 
     /// <summary>Explosion sounds by a level's bomb sound index.</summary>
@@ -49,11 +47,14 @@ public sealed class SoundControl : Component
     public AudioClip? landmark4;
     public AudioClip? fireworksFirst;
     public AudioClip? fireworksSecond;
+    public AudioClip? destroy1;
     public AudioClip? destroy2;
+    public AudioClip? destroy3;
     public AudioClip? destroy4;
+    public AudioClip? destroy5;
     public AudioClip? destroy6;
 
-    public static SoundControl? Instance => IsAlive(instance) ? instance : null;
+    public static SoundControl? Instance => SingleInstance.Find<SoundControl>();
 
     public bool IsSoundOn { get; set; } = true;
 
@@ -64,7 +65,7 @@ public sealed class SoundControl : Component
     /// <summary>The bomb order group that sounded last in this detonation; -1 before the first.</summary>
     public int CurrentBombOrderIndex { get; set; } = -1;
 
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    protected override void Awake() => SingleInstance.Claim(this);
 
     public void LoadSettings()
     {
@@ -73,12 +74,21 @@ public sealed class SoundControl : Component
         IsVoiceOn = SaveLoad.GetInt(Settings.IS_VOICE_ON) == 1;
     }
 
-    /// <summary>All bombs of one order group go off together and sound once.</summary>
+    /// <summary>
+    /// All bombs of one order group go off together and sound once, with one buzz. With the sound off there is no
+    /// grouping: every bomb buzzes.
+    /// </summary>
     public void PlayBombSound(int bombOrder, int bombSoundIndex)
     {
-        if (!IsSoundOn || bombOrder == CurrentBombOrderIndex)
+        if (!IsSoundOn)
+        {
+            Vibrate();
+            return;
+        }
+        if (bombOrder == CurrentBombOrderIndex)
             return;
         CurrentBombOrderIndex = bombOrder;
+        Vibrate();
         // A bad index in the catalogue must not break the blast that asked for the sound.
         if ((uint)bombSoundIndex >= (uint)clips.Length)
         {
@@ -86,6 +96,13 @@ public sealed class SoundControl : Component
             return;
         }
         Play(clips[bombSoundIndex], 0.613f, before: true);
+    }
+
+    /// <summary>An explosion clip by index, for scene bindings.</summary>
+    public void PlaySound(int soundIndex)
+    {
+        if ((uint)soundIndex < (uint)clips.Length)
+            Play(clips[soundIndex]);
     }
 
     public void Click() => Play(clickSound);
@@ -153,15 +170,27 @@ public sealed class SoundControl : Component
 
     public void Landmark4() => Play(landmark4, 0.45f, before: false);
 
+    public void Destroy1() => Play(destroy1, 0.45f, before: false);
+
     public void Destroy2() => Play(destroy2, 0.45f, before: false);
 
+    public void Destroy3() => Play(destroy3, 0.45f, before: false);
+
     public void Destroy4() => Play(destroy4, 0.45f, before: false);
+
+    public void Destroy5() => Play(destroy5, 0.45f, before: false);
 
     public void Destroy6() => Play(destroy6, 0.45f, before: false);
 
     public void Fireworks1() => Play(fireworksFirst, 0.313f, before: false);
 
     public void Fireworks2() => Play(fireworksSecond, 0.313f, before: false);
+
+    private void Vibrate()
+    {
+        if (IsVibrateOn)
+            Device.Vibrate();
+    }
 
     /// <summary>Silences the effects source, whatever the sound switch says: the player is leaving the level.</summary>
     public void Stop() => audioSourceSound?.Stop();

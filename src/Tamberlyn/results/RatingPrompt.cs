@@ -1,3 +1,5 @@
+using Tamberlyn.App;
+
 namespace Tamberlyn.Results;
 
 /// <summary>
@@ -11,9 +13,25 @@ public static class RatingPrompt
     public const int DefaultLevel3 = 20;
 
     // Written once by the configuration's completion handler, read on the main thread: each is one 32-bit value.
-    public static int rate_screen_show_1_level = DefaultLevel1;
-    public static int rate_screen_show_2_level = DefaultLevel2;
-    public static int rate_screen_show_3_level = DefaultLevel3;
+    public static int rate_screen_show_1_level
+    {
+        get => Levels[0];
+        set => Levels[0] = value;
+    }
+
+    public static int rate_screen_show_2_level
+    {
+        get => Levels[1];
+        set => Levels[1] = value;
+    }
+
+    public static int rate_screen_show_3_level
+    {
+        get => Levels[2];
+        set => Levels[2] = value;
+    }
+
+    private static int[] Levels => GameContext.Current.RateLevels;
 
     public static bool IsRateLevel(int index) =>
         index == rate_screen_show_1_level || index == rate_screen_show_2_level || index == rate_screen_show_3_level;

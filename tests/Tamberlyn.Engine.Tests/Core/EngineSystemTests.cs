@@ -3,34 +3,12 @@ namespace Tamberlyn.Engine.Tests.Core;
 public sealed class EngineSystemTests : HostTest
 {
     [Fact]
-    public void A_system_that_joins_during_a_step_takes_part_from_then_on()
+    public void A_new_host_has_all_its_systems_in_their_fixed_order_before_anything_asks_for_one()
     {
-        var late = new CountingSystem();
-        Host.AddSystem(new JoiningSystem(Host, late));
-
-        Host.RunFrames(3);
-
-        Assert.Equal(3, late.EndFrames);
-        Assert.Empty(Logs.Errors);
-    }
-
-    private sealed class JoiningSystem(EngineHost host, IEngineSystem joiner) : IEngineSystem
-    {
-        private bool joined;
-
-        public void FixedStep(float dt)
-        {
-            if (joined)
-                return;
-            joined = true;
-            host.AddSystem(joiner);
-        }
-    }
-
-    private sealed class CountingSystem : IEngineSystem
-    {
-        public int EndFrames { get; private set; }
-
-        public void EndFrame() => EndFrames++;
+        Assert.Equal([typeof(PhysicsSystem), typeof(AudioSystem), typeof(UiSystem), typeof(RenderSystem)],
+            Host.Systems.Select(s => s.GetType()));
+        Assert.Same(Host.PhysicsSystem, PhysicsSystem.Current);
+        Assert.Same(Host.UiSystem, UiSystem.Current);
+        Assert.Same(Host.AudioSystem.Backend, AudioOutput.Recording);
     }
 }

@@ -6,8 +6,8 @@ public abstract class HostTest : IDisposable
     protected HostTest()
     {
         Log.Echo = false;
-        Logs = Log.Capture();
         Host = new HeadlessHost();
+        Logs = Log.Capture();
     }
 
     protected HeadlessHost Host { get; }

@@ -91,8 +91,8 @@ public sealed class SceneTests : HostTest
 
     private sealed class Service : Component
     {
-        public static Service? Instance;
+        public static Service? Instance => SingleInstance.Find<Service>();
 
-        protected override void Awake() => SingleInstance.Claim(ref Instance, this);
+        protected override void Awake() => SingleInstance.Claim(this);
     }
 }

@@ -7,6 +7,7 @@ namespace Tamberlyn.Engine.Tests.Rendering;
 /// Latin and Cyrillic text, a button and a slider, and checks the pixels that came out. One window per test run:
 /// reopening windows within one process is not reliable under Mesa.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowSmokeTests : IDisposable
 {
     private static readonly Color Fog = new(0.8f, 0.84f, 0.9f);

@@ -1,8 +1,12 @@
 namespace Tamberlyn.Engine.Tests.Storage;
 
+// It changes the process's environment, which every run's default folder reads.
+[Collection(nameof(DataFolderTests))]
+[CollectionDefinition(nameof(DataFolderTests), DisableParallelization = true)]
 public sealed class DataFolderTests : IDisposable
 {
     private readonly TempFolder temp = new();
+    private readonly RunContext run = new RunContext().Enter();
     private readonly string? xdgBefore = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
 
     [Theory]
@@ -53,7 +57,7 @@ public sealed class DataFolderTests : IDisposable
 
     public void Dispose()
     {
-        DataFolder.Override(null);
+        run.Dispose();
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdgBefore);
         temp.Dispose();
     }

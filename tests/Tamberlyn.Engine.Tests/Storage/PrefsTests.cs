@@ -3,12 +3,12 @@ namespace Tamberlyn.Engine.Tests.Storage;
 public sealed class PrefsTests : IDisposable
 {
     private readonly TempFolder temp = new();
+    private readonly RunContext run = new RunContext().Enter();
 
     [Fact]
     public void WithoutAStoreSetPrefsUseTheDataFolder()
     {
         DataFolder.Override(temp.File("data"));
-        Prefs.Use(null);
 
         Prefs.SetInt("isSoundOn", 1);
         Prefs.SetFloat("volume", 0.25f);
@@ -41,8 +41,7 @@ public sealed class PrefsTests : IDisposable
 
     public void Dispose()
     {
-        Prefs.Use(null);
-        DataFolder.Override(null);
+        run.Dispose();
         temp.Dispose();
     }
 }

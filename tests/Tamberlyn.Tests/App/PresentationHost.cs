@@ -32,20 +32,9 @@ public abstract class PresentationHost : DataHost
 
     private void Open()
     {
-        RenderSettings.Reset();
         Analytics = new AnalyticsLog(() => Folder);
         Tamberlyn.Services.Analytics.Use(Analytics);
-        Localization.Use(null);
-        Localization.UseDeviceLanguage(null);
         new GameObject("SaveLoad").AddComponent<SaveLoad>();
     }
 
-    public override void Dispose()
-    {
-        Tamberlyn.Services.Analytics.Use(null);
-        Localization.Use(null);
-        Localization.UseDeviceLanguage(null);
-        base.Dispose();
-        RenderSettings.Reset();
-    }
 }

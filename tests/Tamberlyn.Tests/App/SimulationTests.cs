@@ -10,6 +10,7 @@ public sealed class SimulationTests
     private static JsonObject Simulate(LaunchOptions options)
     {
         Log.Echo = false;
+        using var run = new RunContext().Enter();
         var output = new StringWriter();
         var errors = new StringWriter();
         var exit = Simulation.Run(options with { Simulate = true, Seed = 5 }, output, errors);
@@ -41,7 +42,12 @@ public sealed class SimulationTests
             return result.ToJsonString();
         }
         var options = new LaunchOptions { Level = 1, Charges = ChargePlan.Reference };
-        Assert.Equal(WithoutTimings(Simulate(options)), WithoutTimings(Simulate(options)));
+        var first = Simulate(options);
+        var second = Simulate(options);
+        // The digest holds every body's exact state, which the rounded measures beside it may not tell apart.
+        Assert.Matches("^[0-9a-f]{16}$", (string?)first["digest"]);
+        Assert.Equal((string?)first["digest"], (string?)second["digest"]);
+        Assert.Equal(WithoutTimings(first), WithoutTimings(second));
     }
 
     [Fact]
@@ -67,5 +73,32 @@ public sealed class SimulationTests
         Assert.True(result["detonated"]!.GetValue<bool>());
         // The first measurement took the standing top as its reference.
         Assert.True(result["maxHeight"]!.GetValue<double>() > result["successHeight"]!.GetValue<double>());
+    }
+
+    public static TheoryData<JsonObject, string> BrokenResults => new()
+    {
+        { new JsonObject { ["pieces"] = 210, ["DropPercent"] = double.PositiveInfinity }, "DropPercent = Infinity" },
+        { new JsonObject { ["stepMs"] = new JsonObject { ["median"] = double.NaN } }, "stepMs.median = NaN" },
+        { new JsonObject { ["placement"] = new JsonArray(1, float.NegativeInfinity) }, "placement[1] = -Infinity" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenResults))]
+    public void A_result_with_a_non_finite_number_is_not_printed_and_exits_2_naming_it(JsonObject result, string named)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        Assert.Equal(2, Simulation.Report(result, success: true, output, errors));
+        Assert.Empty(output.ToString());
+        Assert.Contains(named, errors.ToString());
+    }
+
+    [Fact]
+    public void A_finite_result_is_printed_with_the_verdict_as_exit_code()
+    {
+        var output = new StringWriter();
+        var result = new JsonObject { ["maxHeight"] = 8.775, ["placement"] = new JsonArray(new JsonObject { ["site"] = 0 }) };
+        Assert.Equal(1, Simulation.Report(result, success: false, output, TextWriter.Null));
+        Assert.Equal(result.ToJsonString(), output.ToString().Trim());
     }
 }

@@ -4,13 +4,13 @@ namespace Tamberlyn.Tests.Architecture;
 
 /// <summary>
 /// Game code goes through the engine for drawing, physics, randomness and time; only then do tests run
-/// headless and repeat exactly. This keeps backend types and ambient clocks out of src/Tamberlyn.
+/// headless and repeat exactly. The compiler keeps the backend libraries out of src/Tamberlyn (the engine hides
+/// them from its users' compile); these tests keep ambient randomness and clocks out, and keep the compiler's
+/// guard in place.
 /// </summary>
 public sealed partial class BackendBoundaryTests
 {
     [Theory]
-    [InlineData(@"\bRaylib_cs\b|\bRaylib\.", "the window backend")]
-    [InlineData(@"\bJitter2\b", "the physics library")]
     [InlineData(@"\bSystem\.Random\b|\bnew Random\(|\bRandom\.Shared\b", "unseeded randomness")]
     [InlineData(@"\bDateTime(Offset)?\.(Now|UtcNow|Today)\b", "the wall clock")]
     [InlineData(@"\bStopwatch\b", "the wall clock")]
@@ -26,18 +26,20 @@ public sealed partial class BackendBoundaryTests
     }
 
     [Fact]
-    public void Only_the_engine_project_references_the_backend_packages()
+    public void Only_the_engine_project_references_the_backend_packages_and_it_hides_them_from_its_users()
     {
         var projects = Directory.EnumerateFiles(Path.Combine(RepoRoot, "src"), "*.csproj", SearchOption.AllDirectories)
-            .Where(p => !p.Contains("Tamberlyn.Engine", StringComparison.Ordinal));
-        foreach (var project in projects)
-        {
-            var text = File.ReadAllText(project);
-            Assert.DoesNotMatch(BackendPackage(), text);
-        }
+            .ToLookup(p => Path.GetFileName(p) == "Tamberlyn.Engine.csproj");
+        foreach (var project in projects[false])
+            Assert.DoesNotMatch(BackendPackage(), File.ReadAllText(project));
+
+        // Without this the backends flow on to the game's compile and the guard is gone.
+        var engine = File.ReadAllText(Assert.Single(projects[true]));
+        Assert.Equal(2, BackendPackage().Matches(engine).Count);
+        Assert.All(BackendPackage().Matches(engine), m => Assert.Equal("compile", m.Groups["private"].Value));
     }
 
-    [GeneratedRegex(@"Include=""(Raylib-cs|Jitter2)""")]
+    [GeneratedRegex(@"Include=""(Raylib-cs|Jitter2)""(\s+PrivateAssets=""(?<private>[^""]*)"")?")]
     private static partial Regex BackendPackage();
 
     private static IEnumerable<string> GameSources() =>

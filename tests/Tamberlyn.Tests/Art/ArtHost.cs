@@ -10,12 +10,15 @@ public abstract class ArtHost : IDisposable
     protected ArtHost()
     {
         Log.Echo = false;
+        run = new RunContext().Enter();
         Logs = Log.Capture();
         Store = new ResourceStore(ShippedData.Folder);
         ArtContent.Register(Store);
         Resources.Use(Store);
         Host = new HeadlessHost();
     }
+
+    private readonly RunContext run;
 
     protected HeadlessHost Host { get; }
 
@@ -29,9 +32,8 @@ public abstract class ArtHost : IDisposable
     public virtual void Dispose()
     {
         Host.Dispose();
-        Resources.Use(null);
-        RenderSettings.Reset();
         Logs.Dispose();
+        run.Dispose();
         GC.SuppressFinalize(this);
     }
 }

@@ -5,18 +5,11 @@ using Tamberlyn.Engine;
 
 namespace Tamberlyn.Tests.Art;
 
-public class SurfaceMaterialTests : IDisposable
+public sealed class SurfaceMaterialTests : IDisposable
 {
-    public SurfaceMaterialTests()
-    {
-        RenderSettings.Reset();
-    }
+    private readonly RunContext run = new RunContext().Enter();
 
-    public void Dispose()
-    {
-        RenderSettings.Reset();
-        GC.SuppressFinalize(this);
-    }
+    public void Dispose() => run.Dispose();
 
     private static TemplateMaterial Entry(SurfaceKind kind = SurfaceKind.WindowWall, Vector3? emission = null) => new()
     {

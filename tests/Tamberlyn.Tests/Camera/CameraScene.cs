@@ -27,7 +27,6 @@ public abstract class CameraScene : IDisposable
 
     protected CameraScene(Func<EngineHost>? makeHost = null)
     {
-        Analytics.Use(null);
         EngineHost = makeHost?.Invoke() ?? new HeadlessHost();
         new GameObject("SaveLoad").AddComponent<SaveLoad>();
     }

@@ -21,7 +21,7 @@ public abstract class DataHost : IDisposable
     protected void Relaunch()
     {
         Host.Dispose();
-        data.Use();
+        data.Relaunch();
         Host = new HeadlessHost();
     }
 

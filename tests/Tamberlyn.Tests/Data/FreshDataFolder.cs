@@ -4,13 +4,14 @@ using Tamberlyn.Services;
 namespace Tamberlyn.Tests.Data;
 
 /// <summary>
-/// A temporary data folder for one test, with the process-wide stores pointed at it: the data folder, the key-value
-/// store and the resources (the shipped assets unless told otherwise); the log is captured and kept quiet.
-/// Disposing puts every store back to its default, analytics too, and deletes the folder.
+/// A temporary data folder for one test, in a run context of its own (a host made inside adopts it) whose stores
+/// point at it: the data folder, the key-value store and the resources (the shipped assets unless told otherwise);
+/// the log is captured and kept quiet. Disposing ends the context and deletes the folder.
 /// </summary>
 public sealed class FreshDataFolder : IDisposable
 {
     private readonly string assets;
+    private readonly RunContext run = new RunContext().Enter();
 
     /// <param name="prefix">Start of the folder's name, telling whose it is.</param>
     /// <param name="assets">The assets folder to read, given the new data folder; the shipped assets when null.</param>
@@ -29,8 +30,14 @@ public sealed class FreshDataFolder : IDisposable
 
     public ResourceStore Store { get; private set; } = null!;
 
-    /// <summary>Points the stores at the folder again, the settings read afresh from disk, as a relaunch does.</summary>
-    public void Use()
+    /// <summary>A relaunch: the run starts afresh on the same folder, the settings read again from disk.</summary>
+    public void Relaunch()
+    {
+        run.Relaunch();
+        Use();
+    }
+
+    private void Use()
     {
         DataFolder.Override(Path);
         Prefs.Use(new KeyValueStore(System.IO.Path.Combine(Path, KeyValueStore.DefaultFileName)));
@@ -41,10 +48,7 @@ public sealed class FreshDataFolder : IDisposable
     public void Dispose()
     {
         Logs.Dispose();
-        DataFolder.Override(null);
-        Prefs.Use(null);
-        Resources.Use(null);
-        Analytics.Use(null);
+        run.Dispose();
         Directory.Delete(Path, recursive: true);
     }
 }

@@ -25,7 +25,6 @@ public abstract class DemolitionScene : IDisposable
 
     protected DemolitionScene()
     {
-        Analytics.Use(null);
         Host = new HeadlessHost();
         // The level's ambience has the audio running before the first splash; a system first asked for inside a
         // physics event would join the host while it steps its systems.

@@ -7,13 +7,9 @@ using Tamberlyn.Menu;
 namespace Tamberlyn.Tests.Level;
 
 /// <summary>The bomb refill panel: it arms the gift chest on a low stock, and its buttons close it or refill.</summary>
-public sealed class BombRefillTests : IDisposable
+public sealed class BombRefillTests
 {
     private const long Now = 638_700_000_000_000_000;
-
-    public BombRefillTests() => LocalClock.Use(() => Now);
-
-    public void Dispose() => LocalClock.Use(null);
 
     [Theory]
     // "panelControl" already 2: the chest's timer runs, only "bombControl" is written.
@@ -25,6 +21,7 @@ public sealed class BombRefillTests : IDisposable
     {
         using var level = GameSceneFixture.Ordinary(3, () =>
         {
+            LocalClock.Use(() => Now);
             Prefs.SetInt(GameControl.PANEL_CONTROL, panelKey);
             PlayerDataControl.Instance.SetBombs(bombs);
         });

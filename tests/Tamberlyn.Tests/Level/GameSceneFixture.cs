@@ -20,19 +20,17 @@ namespace Tamberlyn.Tests.Level;
 /// </summary>
 public sealed class GameSceneFixture : IDisposable
 {
+    private readonly RunContext run = new RunContext().Enter();
+
     private GameSceneFixture(Action<PlayerDataControl> select, Action? prepare, int seed)
     {
         Log.Echo = false;
         Folder = Directory.CreateTempSubdirectory("tamberlyn-level-").FullName;
         Logs = Log.Capture();
         DataFolder.Override(Folder);
-        Prefs.Use(new KeyValueStore(Path.Combine(Folder, KeyValueStore.DefaultFileName)));
         Resources.Use(new ResourceStore(ShippedData.Folder));
         Analytics = new AnalyticsLog(() => Folder);
         Tamberlyn.Services.Analytics.Use(Analytics);
-        Localization.Use(null);
-        Localization.UseDeviceLanguage(null);
-        RenderSettings.Reset();
         Host = new HeadlessHost(new HostOptions { Seed = seed, Reproducible = true });
         GameApp.Prepare();
         select(PlayerDataControl.Instance);
@@ -102,13 +100,7 @@ public sealed class GameSceneFixture : IDisposable
     {
         Host.Dispose();
         Logs.Dispose();
-        Tamberlyn.Services.Analytics.Use(null);
-        Localization.Use(null);
-        Localization.UseDeviceLanguage(null);
-        DataFolder.Override(null);
-        Prefs.Use(null);
-        Resources.Use(null);
-        RenderSettings.Reset();
+        run.Dispose();
         Directory.Delete(Folder, recursive: true);
     }
 }

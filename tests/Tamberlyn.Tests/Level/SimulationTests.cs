@@ -60,10 +60,6 @@ public sealed class SimulationTests
         using var output = new StringWriter();
         using var errors = new StringWriter();
         var code = GameApp.Run(args, output, errors);
-        DataFolder.Override(null);
-        Prefs.Use(null);
-        Resources.Use(null);
-        Analytics.Use(null);
         return (code, output.ToString().Trim(), errors.ToString());
     }
 }

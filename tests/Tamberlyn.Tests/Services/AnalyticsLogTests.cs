@@ -22,14 +22,7 @@ public sealed class AnalyticsLogTests : DataHost
     {
         var log = new AnalyticsLog(() => Folder);
         Analytics.Use(log);
-        try
-        {
-            Analytics.LogEvent(prefix, number);
-        }
-        finally
-        {
-            Analytics.Use(null);
-        }
+        Analytics.LogEvent(prefix, number);
 
         Assert.Equal([expected], log.EventNames);
     }
@@ -46,6 +39,8 @@ public sealed class AnalyticsLogTests : DataHost
         log.LogEvent("odd \"name\"\nwith a break");
 
         var lines = Lines(LogFile);
+        // Plain UTF-8 from the first byte: a byte-order mark would spoil the first line for a JSON reader.
+        Assert.Equal((byte)'{', File.ReadAllBytes(LogFile)[0]);
         Assert.Equal(["event", "event", "attribution", "event"], lines.Select(l => l.GetProperty("kind").GetString()));
         Assert.Equal(["r_bombOrder_down", "r_bombOrder", "ab12cd", "odd \"name\"\nwith a break"], lines.Select(l => l.GetProperty("name").GetString()));
         Assert.Equal(0.5, lines[0].GetProperty("time").GetDouble(), 0.001);
@@ -79,7 +74,9 @@ public sealed class AnalyticsLogTests : DataHost
         log.TrackAttribution(token);
 
         Assert.Empty(log.Entries);
-        Assert.Contains(Logs.Errors, e => e.Contains("Attribution token", StringComparison.Ordinal));
+        Assert.Contains(Logs.Errors, e => e.Contains("attribution token", StringComparison.Ordinal));
+        // Even a wrong token is the account's business, not the log's.
+        Assert.All(Logs.Errors, e => Assert.False(token.Length > 0 && e.Contains(token, StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -99,18 +96,10 @@ public sealed class AnalyticsLogTests : DataHost
     [Fact]
     public void The_default_service_is_a_log_in_the_data_folder()
     {
-        Analytics.Use(null);
-        try
-        {
-            Analytics.LogEvent("c_shop");
+        Analytics.LogEvent("c_shop");
 
-            Assert.Equal(["c_shop"], Analytics.Local!.EventNames);
-            Assert.Equal(LogFile, Analytics.Local.FilePath);
-            Assert.Single(Lines(LogFile));
-        }
-        finally
-        {
-            Analytics.Use(null);
-        }
+        Assert.Equal(["c_shop"], Analytics.Local!.EventNames);
+        Assert.Equal(LogFile, Analytics.Local.FilePath);
+        Assert.Single(Lines(LogFile));
     }
 }

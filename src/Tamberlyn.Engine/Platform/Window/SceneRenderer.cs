@@ -39,6 +39,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public FontAtlasCache Fonts { get; } = new();
 
+    /// <summary>Where bodies moved by the physics are drawn this frame; the host prepares it before each frame.</summary>
+    public InterpolatedPoses Poses { get; } = new();
+
     /// <summary>Instances and triangles of the last frame, for the benchmark.</summary>
     public (int Instances, long Triangles) LastFrame { get; private set; }
 
@@ -135,7 +138,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var material = r.SharedMaterial;
             if (mesh == null || material == null)
                 continue;
-            var world = r.Transform.LocalToWorldMatrix;
+            var world = Poses.WorldOf(r);
             r.CheckPlacement(world);
             var rest = r.TextureAnchor ??= world;
             var color = material.Color;

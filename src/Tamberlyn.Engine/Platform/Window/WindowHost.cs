@@ -26,34 +26,27 @@ public sealed class WindowHost : EngineHost
 
     /// <summary>Opens the window. Throws <see cref="InvalidOperationException"/> with <see cref="DisplayCheck.NoDisplayMessage"/> when there is no display.</summary>
     public WindowHost(HostOptions options, WindowOptions windowOptions, bool hidden = false, int targetFps = TargetFps)
-        : base(options, CheckedInput())
+        : base(options, CheckedInput(), OpenAudio)
     {
         this.windowOptions = windowOptions;
-        Raylib.SetTraceLogLevel(Log.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
         if (hidden)
             flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(windowOptions.Width ?? 720, windowOptions.Height ?? 1280, Title);
-        if (windowOptions.Width == null)
-            FitToMonitor();
+        // The monitor is known only once the window library runs: open small, then take the real size.
+        Raylib.InitWindow(720, 1280, Title);
+        FitToMonitor(windowOptions.Width, windowOptions.Height);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFps);
         renderer = new SceneRenderer();
         uiPainter = new RaylibUiPainter(renderer.Textures, renderer.Fonts);
+        // Layout measures text during the frame, so the UI must measure with the painter that will draw it.
+        UiSystem.Painter = uiPainter;
         UpdateScreenInfo();
 
         Device.Language = SystemLanguage.Detect(windowOptions.Language);
         Device.IsTablet = Device.DecideTablet(windowOptions.Tablet, ScreenInfo.Width, ScreenInfo.Height);
         Device.UseClipboard(() => Raylib.GetClipboardText_(), Raylib.SetClipboardText);
-
-        IAudioBackend? audio = RaylibAudioBackend.TryOpen();
-        if (audio == null)
-        {
-            Log.Info("No audio device could be opened: sounds are recorded, not played.");
-            audio = new SilentAudioBackend();
-        }
-        AddSystem(new AudioSystem(audio));
     }
 
     /// <summary>Instances and triangles drawn in the last frame.</summary>
@@ -73,9 +66,6 @@ public sealed class WindowHost : EngineHost
     public void Step()
     {
         UpdateScreenInfo();
-        // Layout measures text during the frame, so the UI must measure with the painter that will draw it.
-        if (UiSystem.Current is { } ui)
-            ui.Painter = uiPainter;
         var interval = Raylib.GetFrameTime();
         var now = Raylib.GetTime();
         if (Log.Verbose && pace.Add(interval, (float)lastDraw.TotalSeconds, now) is { } report)
@@ -104,13 +94,10 @@ public sealed class WindowHost : EngineHost
             screenshotRequested = true;
         var started = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
+        renderer.Poses.Prepare(PhysicsSystem.LastStep, StepFraction);
         renderer.Draw(Camera.Main, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (UiSystem.Current is { } ui)
-        {
-            ui.Painter = uiPainter;
-            ui.Draw(uiPainter);
-            uiPainter.EndFrame();
-        }
+        UiSystem.Draw(uiPainter);
+        uiPainter.EndFrame();
         // 2D drawing is batched until the frame ends: flush it, or read-backs miss the UI.
         Rlgl.DrawRenderBatchActive();
         // Time in the draw calls: a software renderer may finish rasterising later, at the buffer swap.
@@ -128,6 +115,9 @@ public sealed class WindowHost : EngineHost
         Raylib.EndDrawing();
     }
 
+    protected override void ShowCursor(CursorShape shape) =>
+        Raylib.SetMouseCursor(shape == CursorShape.PointingHand ? MouseCursor.PointingHand : MouseCursor.Default);
+
     protected override void DisposeBackend()
     {
         renderer.Dispose();
@@ -139,14 +129,25 @@ public sealed class WindowHost : EngineHost
         // Without a display the window library does not fail, it crashes: refuse before touching it.
         if (!DisplayCheck.HasDisplay())
             throw new InvalidOperationException(DisplayCheck.NoDisplayMessage);
+        Raylib.SetTraceLogLevel(Log.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         return new RaylibInputSource();
     }
 
-    private static void FitToMonitor()
+    private static IAudioBackend OpenAudio()
+    {
+        if (RaylibAudioBackend.TryOpen() is { } device)
+            return device;
+        Log.Info("No audio device could be opened: sounds are recorded, not played.");
+        return new SilentAudioBackend();
+    }
+
+    private static void FitToMonitor(int? width, int? height)
     {
         var monitor = Raylib.GetCurrentMonitor();
         var (mw, mh) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        var (w, h) = WindowSizing.FitPortrait(mw, mh);
+        var (w, h) = width is { } rw && height is { } rh ? WindowSizing.FitRequested(rw, rh, mw, mh) : WindowSizing.FitPortrait(mw, mh);
+        if (width is not null && (w, h) != (width, height))
+            Log.Info($"The window {width}x{height} is larger than the screen ({mw}x{mh}); it opens at {w}x{h}.");
         Raylib.SetWindowSize(w, h);
         var origin = Raylib.GetMonitorPosition(monitor);
         Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (mw - w) / 2), (int)origin.Y + Math.Max(0, (mh - h) / 2));

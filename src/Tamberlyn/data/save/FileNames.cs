@@ -1,3 +1,5 @@
+using Tamberlyn.App;
+
 namespace SimpleSaveLoad;
 
 /// <summary>Save file names; each is appended to the data folder path and followed by ".dat".</summary>
@@ -12,5 +14,9 @@ public static class FileNames
     public const string CITY_DATA_ROOT_NAME = "/ctydt";
 
     /// <summary>One name per catalogue city, filled at every start-up.</summary>
-    public static string[] CITY_DATA_NAME = [];
+    public static string[] CITY_DATA_NAME
+    {
+        get => GameContext.Current.CityDataNames;
+        set => GameContext.Current.CityDataNames = value;
+    }
 }
