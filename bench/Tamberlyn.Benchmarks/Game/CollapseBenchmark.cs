@@ -13,8 +13,8 @@ namespace Tamberlyn.Benchmarks;
 /// played as the chosen ordinary level), "--shot-at S" (a screenshot S seconds after the detonation, repeatable,
 /// into "--shots DIR"). The last line printed is one JSON object; frame, physics and draw times are per frame
 /// (physics: all fixed steps of the frame), clockRatio is game-clock seconds over wall seconds, heapMb the managed
-/// heap at the end; firstFrameMs is
-/// from the process start to the end of the first frame, in which the level is built (levelMs, that frame alone).
+/// heap at the end; firstFrameMs is from the process start to the end of the first frame, in which the level is
+/// built (levelMs, that frame alone).
 /// </summary>
 public static class CollapseBenchmark
 {
