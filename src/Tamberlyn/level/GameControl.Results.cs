@@ -4,6 +4,7 @@ using Tamberlyn.App;
 using Tamberlyn.Audio;
 using Tamberlyn.Data;
 using Tamberlyn.Engine;
+using Tamberlyn.Replay;
 using Tamberlyn.Results;
 using Tamberlyn.Services;
 
@@ -33,6 +34,9 @@ public sealed partial class GameControl
     private static readonly int[] MissionBuildings = [16, 17, 18, 24];
 
     public PanelLevelEnding? panelLevelEnding;
+
+    /// <summary>Records the collapse from the detonation for the end card's replay.</summary>
+    public ReplayRecorder? replayRecorder;
 
     /// <summary>The rating prompt, offered after a few configured buildings.</summary>
     public GameObject? RateUsPopup;
@@ -112,6 +116,8 @@ public sealed partial class GameControl
     /// </summary>
     public void DestroyComplete(bool isDestroyComplete)
     {
+        // The replay ends where the end card comes.
+        replayRecorder?.Stop();
         if (!isDestroyComplete)
         {
             if (failScreenCounter++ == 0)

@@ -49,6 +49,7 @@ public static partial class ResultScreens
         ending.backgroundComplete = screen;
         var card = Card(screen.Transform, "Card", CardSize, new Vector2(0f, 20f));
         card.AddComponent<SuccessTabletScreenControl>();
+        ReplayButton(card.Transform, ending);
 
         ending.titleCompleteLabel = Label(Box(card.Transform, "Title", TopCentre, new Vector2(0f, 40f), new Vector2(860f, 110f)), "", 80f,
             HudPalette.Amber, key: "Result Complete");
@@ -101,6 +102,7 @@ public static partial class ResultScreens
         // Raised to cover the countdown, which stays on the HUD behind it.
         var card = Card(screen.Transform, "Card", new Vector2(940f, 1060f), new Vector2(0f, -90f));
         card.AddComponent<FailedTabletScreenControl>();
+        ReplayButton(card.Transform, ending);
         ending.titleFailedLabel = Label(Box(card.Transform, "Title", TopCentre, new Vector2(0f, 50f), new Vector2(860f, 110f)), "", 80f,
             HudPalette.Red, key: "Result Failed");
         ending.titleFailedLabel.GameObject.SetActive(false);
@@ -120,6 +122,14 @@ public static partial class ResultScreens
         ending.buttonRestartFailed.OnClick.AddListener(gameControl.RestartLevel);
         ending.buttonRestartFailed.GameObject.SetActive(false);
         screen.SetActive(false);
+    }
+
+    /// <summary>A small pill in the card's top corner that plays the collapse again.</summary>
+    private static void ReplayButton(Transform card, PanelLevelEnding ending)
+    {
+        var go = Box(card, "Button Replay", TopRight, new Vector2(-30f, 30f), new Vector2(250f, 90f));
+        var button = TextButton(go, HudPalette.BlueDark, "Result Replay", 36f);
+        button.OnClick.AddListener(() => ending.replayPlayer?.Open());
     }
 
     private static GameObject Card(Transform parent, string name, Vector2 size, Vector2 offset)

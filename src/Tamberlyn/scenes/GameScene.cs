@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tamberlyn.App;
 using Tamberlyn.Art;
 using Tamberlyn.Audio;
@@ -6,6 +7,7 @@ using Tamberlyn.Demolition;
 using Tamberlyn.Engine;
 using Tamberlyn.Hud;
 using Tamberlyn.Level;
+using Tamberlyn.Replay;
 using Tamberlyn.Results;
 using Tamberlyn.Tutorial;
 using Timer = Tamberlyn.Level.Timer;
@@ -84,6 +86,10 @@ public static class GameScene
         rig.InputControl.panelButtonInputPoints = hud.PanelButtonInputPoints;
         rig.InputControl.popupController = popup;
         Bind(hud, results.LevelEnding, game);
+        var replay = ReplayScreen.Build(canvas.GameObject.AddComponent<CanvasGroup>(), () => OrbitCentre(game),
+            rig.InputControl, rig.CameraShake, rig.StressReceiver);
+        game.replayRecorder = replay.recorder;
+        results.LevelEnding.replayPlayer = replay;
 
         control.SetActive(true);
         // Starts after the level controller's set-up has placed the surroundings.
@@ -101,6 +107,13 @@ public static class GameScene
         hud.ButtonSkip.OnClick.AddListener(ending.OpenSkipLevelPopup);
         hud.ButtonOneBomb.OnClick.AddListener(ending.OpenOneBombPopup);
         hud.ButtonTwoBomb.OnClick.AddListener(ending.OpenTwoBombPopup);
+    }
+
+    /// <summary>The replay's camera first circles a third of the way up the building.</summary>
+    private static Vector3 OrbitCentre(GameControl game)
+    {
+        var foot = game.buildingControl?.Transform.Position ?? Vector3.Zero;
+        return foot + new Vector3(0f, (game.heightControl?.maxHeight ?? foot.Y) - foot.Y, 0f) / 3f;
     }
 
     private static RadioControl MakeRadio()

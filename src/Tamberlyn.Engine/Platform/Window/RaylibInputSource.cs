@@ -12,7 +12,8 @@ internal sealed class RaylibInputSource : IInputSource
         (Key.Tab, KeyboardKey.Tab), (Key.Backspace, KeyboardKey.Backspace), (Key.Left, KeyboardKey.Left),
         (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
         (Key.LeftControl, KeyboardKey.LeftControl), (Key.LeftShift, KeyboardKey.LeftShift), (Key.F1, KeyboardKey.F1),
-        (Key.F2, KeyboardKey.F2), (Key.F11, KeyboardKey.F11),
+        (Key.F2, KeyboardKey.F2), (Key.F11, KeyboardKey.F11), (Key.Digit1, KeyboardKey.One), (Key.Digit2, KeyboardKey.Two),
+        (Key.Digit4, KeyboardKey.Four),
     ];
 
     private readonly TouchEmulator touches = new();
