@@ -50,6 +50,7 @@ public static partial class ResultScreens
         var card = Card(screen.Transform, "Card", CardSize, new Vector2(0f, 20f));
         card.AddComponent<SuccessTabletScreenControl>();
         ReplayButton(card.Transform, ending);
+        CollapseChartView.Build(card.Transform, new Vector2(0f, -8f), new Vector2(CardSize.X, 150f), BottomCentre, gameControl.collapseCurves);
 
         ending.titleCompleteLabel = Label(Box(card.Transform, "Title", TopCentre, new Vector2(0f, 40f), new Vector2(860f, 110f)), "", 80f,
             HudPalette.Amber, key: "Result Complete");
@@ -103,6 +104,7 @@ public static partial class ResultScreens
         var card = Card(screen.Transform, "Card", new Vector2(940f, 1060f), new Vector2(0f, -90f));
         card.AddComponent<FailedTabletScreenControl>();
         ReplayButton(card.Transform, ending);
+        CollapseChartView.Build(card.Transform, new Vector2(0f, -16f), new Vector2(940f, 260f), BottomCentre, gameControl.collapseCurves);
         ending.titleFailedLabel = Label(Box(card.Transform, "Title", TopCentre, new Vector2(0f, 50f), new Vector2(860f, 110f)), "", 80f,
             HudPalette.Red, key: "Result Failed");
         ending.titleFailedLabel.GameObject.SetActive(false);
