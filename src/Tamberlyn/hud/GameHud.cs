@@ -53,6 +53,7 @@ public static partial class GameHud
         var (timerObject, timerText) = TimerDisplay(hud.Transform);
         var offers = Offers(side.Transform, panelControl);
         Bottom(hud.Transform, side.Transform, panelControl, panelButtonInputPoints);
+        var hint = ChargeHintView.Build(side.Transform, hud.Transform, panelControl, panelButtonInputPoints);
         hud.SetActive(false);
         panelControl.tutorial = TutorialOverlay.Build(tutorial, panelControl, sites, top.Home, top.Restart).GameObject;
 
@@ -60,7 +61,7 @@ public static partial class GameHud
         var (buyBomb, refill, refillClose) = BuyBomb(cards.Transform);
 
         return new HudPanels(panelControl, panelButtonInputPoints, sliders, buildingInfo, landmarkInfo, buyBomb,
-            top.Home, top.Restart, refill, refillClose, offers.Skip, offers.OneBomb, offers.TwoBomb, timerObject, timerText);
+            top.Home, top.Restart, refill, refillClose, offers.Skip, offers.OneBomb, offers.TwoBomb, timerObject, timerText, hint);
     }
 
     /// <summary>One bomb site's button: a target ring, and over it the red marker with the charge's order.</summary>

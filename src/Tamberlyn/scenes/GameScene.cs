@@ -78,6 +78,8 @@ public static class GameScene
         game.popupController = popup;
         // From the second retry in a row the level opens with the offer to skip it.
         fail.SkipRewarded = results.LevelEnding.SkipLevelPopup;
+        fail.chargeHint = hud.ChargeHint;
+        hud.ChargeHint.hud = hud;
 
         hud.PanelControl.gameControl = game;
         hud.PanelControl.inputControl = rig.InputControl;
