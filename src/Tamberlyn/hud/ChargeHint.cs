@@ -68,6 +68,7 @@ public sealed class ChargeHint : Component
     public void Accept()
     {
         Clear();
+        offer?.SetActive(false);
         if (hud == null || panelControl == null || sites == null || panelControl.isDestroyed
             || panelControl.gameControl?.buildingControl is not { } building)
             return;

@@ -8,7 +8,7 @@ namespace Tamberlyn.Hud;
 /// <summary>Builds the hint: its button among the offers, the ghost charges over the sites, and the accept or dismiss choice.</summary>
 public static class ChargeHintView
 {
-    private static readonly Color Ghost = new(1f, 1f, 1f, 0.55f);
+    private static readonly Color Ghost = new(1f, 1f, 1f, 0.8f);
 
     /// <param name="side">The layer of the offers, for the HINT button.</param>
     /// <param name="hud">The HUD, over whose sites the markers and the choice lie.</param>
@@ -28,12 +28,13 @@ public static class ChargeHintView
         var template = Box(hint.markers.Transform, "Hint Marker", TopLeft, Vector2.Zero, new Vector2(120f), Centre);
         template.AddComponent<CanvasGroup>();
         Picture(template, HudPictures.Charge).Color = Ghost;
-        Panel(Box(template.Transform, "Ring", Centre, Vector2.Zero, new Vector2(132f)), new Color(0.27f, 0.6f, 0.98f, 0.35f), 66f);
+        Panel(Box(template.Transform, "Ring", Centre, Vector2.Zero, new Vector2(140f)), new Color(0.27f, 0.6f, 0.98f, 0.45f), 70f);
         Label(Group(template.Transform, "Order"), "", 62f, HudPalette.Text, shadow: true);
         template.SetActive(false);
         hint.markerTemplate = template;
 
-        var choice = Box(root.Transform, "Hint Choice", BottomCentre, new Vector2(0f, -470f), new Vector2(720f, 120f));
+        // High on the screen: the sites of a tall building crowd its lower half.
+        var choice = Box(root.Transform, "Hint Choice", TopCentre, new Vector2(0f, 720f), new Vector2(720f, 120f));
         Panel(choice, HudPalette.Panel, 60f);
         TextButton(Box(choice.Transform, "Button Accept", Left, new Vector2(14f, 0f), new Vector2(380f, 96f)), HudPalette.GreenDark, "Hint Accept", 38f)
             .OnClick.AddListener(hint.Accept);

@@ -27,10 +27,9 @@ public sealed class ReplayPlayer : Component
     /// <summary>The rig's camera scripts, paused while the free camera has the camera.</summary>
     public Component?[] cameraScripts = [];
 
-    /// <summary>Gives the point the free camera first orbits.</summary>
-    public Func<Vector3>? orbitCentre;
-
     private readonly List<(MeshRenderer Renderer, bool Enabled)> hidden = [];
+    // The live collapse's dust and blasts, held out of sight while their recorded twins play.
+    private readonly List<ParticleEffect> hiddenEffects = [];
     private readonly List<GameObject> effects = [];
     private ReplayRecording? recording;
     private ReplayCursor? cursor;
@@ -87,7 +86,12 @@ public sealed class ReplayPlayer : Component
             levelUi.Alpha = 0f;
             levelUi.BlocksRaycasts = false;
         }
-        replayCamera?.Take(orbitCentre?.Invoke() ?? Vector3.Zero, cameraScripts);
+        foreach (var effect in FindObjectsOfType<ParticleEffect>().Where(e => e.Enabled))
+        {
+            effect.Enabled = false;
+            hiddenEffects.Add(effect);
+        }
+        replayCamera?.Take(OrbitCentre(held), cameraScripts);
         (Speed, Paused) = (1f, false);
         Seek(0);
         controls?.Show(this);
@@ -109,6 +113,12 @@ public sealed class ReplayPlayer : Component
                 renderer.Enabled = enabled;
         }
         hidden.Clear();
+        foreach (var effect in hiddenEffects)
+        {
+            if (IsAlive(effect))
+                effect.Enabled = true;
+        }
+        hiddenEffects.Clear();
         levelUi?.Alpha = levelUiState.Alpha;
         levelUi?.BlocksRaycasts = levelUiState.Blocks;
         replayCamera?.GiveBack();
@@ -170,6 +180,20 @@ public sealed class ReplayPlayer : Component
     }
 
     protected override void OnDestroy() => Close();
+
+    /// <summary>A third of the way up the building as it stood, over its middle.</summary>
+    private static Vector3 OrbitCentre(ReplayRecording recording)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var pose in recording.Start)
+        {
+            var p = recording.Codec.Position(pose);
+            (min, max) = (Vector3.Min(min, p), Vector3.Max(max, p));
+        }
+        var centre = (min + max) / 2f;
+        return centre with { Y = min.Y + (max.Y - min.Y) / 3f };
+    }
 
     private void Advance(double steps)
     {

@@ -20,7 +20,7 @@ public static class ReplayScreen
 
     private static readonly string[] SpeedNames = ["1×", "½×", "¼×"];
 
-    public static ReplayPlayer Build(CanvasGroup levelUi, Func<Vector3> orbitCentre, params Component?[] cameraScripts)
+    public static ReplayPlayer Build(CanvasGroup levelUi, params Component?[] cameraScripts)
     {
         var go = new GameObject("Replay");
         var recorder = go.AddComponent<ReplayRecorder>();
@@ -28,7 +28,6 @@ public static class ReplayScreen
         player.recorder = recorder;
         player.replayCamera = go.AddComponent<ReplayCamera>();
         player.levelUi = levelUi;
-        player.orbitCentre = orbitCentre;
         player.cameraScripts = cameraScripts;
 
         var canvas = new GameObject("Replay Canvas").AddComponent<Canvas>();

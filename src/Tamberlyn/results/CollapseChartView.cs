@@ -5,14 +5,17 @@ using static Tamberlyn.Hud.HudWidgets;
 
 namespace Tamberlyn.Results;
 
-/// <summary>The two curves of the collapse side by side, each with its caption, on a strip of its own.</summary>
+/// <summary>
+/// The two curves of the collapse side by side, each with its caption, on a strip of its own; its right end
+/// (<paramref name="aside"/> wide) is left for a control.
+/// </summary>
 public static class CollapseChartView
 {
-    public static GameObject Build(Transform parent, Vector2 position, Vector2 size, Vector2 pivot, CollapseCurves curves)
+    public static GameObject Build(Transform parent, Vector2 position, Vector2 size, Vector2 pivot, CollapseCurves curves, float aside)
     {
         var strip = Box(parent, "Collapse Curves", TopCentre, position, size, pivot);
         Panel(strip, new Color(0.07f, 0.09f, 0.15f, 0.96f), 28f);
-        var half = (size.X - 60f) / 2f;
+        var half = (size.X - aside - 60f) / 2f;
         Chart(strip.Transform, "Height Curve", new Vector2(20f, 0f), new Vector2(half, size.Y), "Result Height", HudPalette.Amber, curves, true);
         Chart(strip.Transform, "Drop Curve", new Vector2(40f + half, 0f), new Vector2(half, size.Y), "Result Drop Area", HudPalette.Blue, curves, false);
         return strip;

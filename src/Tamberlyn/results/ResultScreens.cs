@@ -49,8 +49,7 @@ public static partial class ResultScreens
         ending.backgroundComplete = screen;
         var card = Card(screen.Transform, "Card", CardSize, new Vector2(0f, 20f));
         card.AddComponent<SuccessTabletScreenControl>();
-        ReplayButton(card.Transform, ending);
-        CollapseChartView.Build(card.Transform, new Vector2(0f, -8f), new Vector2(CardSize.X, 150f), BottomCentre, gameControl.collapseCurves);
+        CurvesAndReplay(card.Transform, new Vector2(0f, -8f), new Vector2(CardSize.X, 150f), ending, gameControl);
 
         ending.titleCompleteLabel = Label(Box(card.Transform, "Title", TopCentre, new Vector2(0f, 40f), new Vector2(860f, 110f)), "", 80f,
             HudPalette.Amber, key: "Result Complete");
@@ -103,8 +102,7 @@ public static partial class ResultScreens
         // Raised to cover the countdown, which stays on the HUD behind it.
         var card = Card(screen.Transform, "Card", new Vector2(940f, 1060f), new Vector2(0f, -90f));
         card.AddComponent<FailedTabletScreenControl>();
-        ReplayButton(card.Transform, ending);
-        CollapseChartView.Build(card.Transform, new Vector2(0f, -16f), new Vector2(940f, 260f), BottomCentre, gameControl.collapseCurves);
+        CurvesAndReplay(card.Transform, new Vector2(0f, -16f), new Vector2(940f, 260f), ending, gameControl);
         ending.titleFailedLabel = Label(Box(card.Transform, "Title", TopCentre, new Vector2(0f, 50f), new Vector2(860f, 110f)), "", 80f,
             HudPalette.Red, key: "Result Failed");
         ending.titleFailedLabel.GameObject.SetActive(false);
@@ -126,11 +124,13 @@ public static partial class ResultScreens
         screen.SetActive(false);
     }
 
-    /// <summary>A small pill in the card's top corner that plays the collapse again.</summary>
-    private static void ReplayButton(Transform card, PanelLevelEnding ending)
+    /// <summary>Over the card: the collapse's curves, and beside them the button that plays it again.</summary>
+    private static void CurvesAndReplay(Transform card, Vector2 position, Vector2 size, PanelLevelEnding ending, GameControl gameControl)
     {
-        var go = Box(card, "Button Replay", TopRight, new Vector2(-30f, 30f), new Vector2(250f, 90f));
-        var button = TextButton(go, HudPalette.BlueDark, "Result Replay", 36f);
+        const float ReplayWidth = 240f;
+        var strip = CollapseChartView.Build(card, position, size, BottomCentre, gameControl.collapseCurves, ReplayWidth);
+        var go = Box(strip.Transform, "Button Replay", Right, new Vector2(-20f, 0f), new Vector2(ReplayWidth - 20f, 96f));
+        var button = TextButton(go, HudPalette.BlueDark, "Result Replay", 34f);
         button.OnClick.AddListener(() => ending.replayPlayer?.Open());
     }
 

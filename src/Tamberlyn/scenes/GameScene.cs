@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tamberlyn.App;
 using Tamberlyn.Art;
 using Tamberlyn.Audio;
@@ -88,8 +87,7 @@ public static class GameScene
         rig.InputControl.panelButtonInputPoints = hud.PanelButtonInputPoints;
         rig.InputControl.popupController = popup;
         Bind(hud, results.LevelEnding, game);
-        var replay = ReplayScreen.Build(canvas.GameObject.AddComponent<CanvasGroup>(), () => OrbitCentre(game),
-            rig.InputControl, rig.CameraShake, rig.StressReceiver);
+        var replay = ReplayScreen.Build(canvas.GameObject.AddComponent<CanvasGroup>(), rig.InputControl, rig.CameraShake, rig.StressReceiver);
         game.replayRecorder = replay.recorder;
         results.LevelEnding.replayPlayer = replay;
 
@@ -109,13 +107,6 @@ public static class GameScene
         hud.ButtonSkip.OnClick.AddListener(ending.OpenSkipLevelPopup);
         hud.ButtonOneBomb.OnClick.AddListener(ending.OpenOneBombPopup);
         hud.ButtonTwoBomb.OnClick.AddListener(ending.OpenTwoBombPopup);
-    }
-
-    /// <summary>The replay's camera first circles a third of the way up the building.</summary>
-    private static Vector3 OrbitCentre(GameControl game)
-    {
-        var foot = game.buildingControl?.Transform.Position ?? Vector3.Zero;
-        return foot + new Vector3(0f, (game.heightControl?.maxHeight ?? foot.Y) - foot.Y, 0f) / 3f;
     }
 
     private static RadioControl MakeRadio()

@@ -83,6 +83,7 @@ public sealed class ChargeHintTests
 
         level.Tap(hint.choice!.Transform.Find("Button Accept")!.GameObject.GetComponent<Button>()!);
         Assert.False(hint.IsShowing);
+        Assert.False(hint.IsOffered);
         var placed = level.Hud.PanelButtonInputPoints.buttonInputPoints
             .Where(b => b.IsBombPlaced)
             .Select(b => (Site: building.inputPoints.IndexOf(b.TargetInputPoint!), Order: b.BombOrder))
@@ -94,7 +95,6 @@ public sealed class ChargeHintTests
         level.Tap(level.Panel.buttonDestroy!);
         level.Host.RunFrames(5);
         Assert.Equal(stock - reference.Count, PlayerDataControlStock());
-        Assert.False(hint.IsOffered);
     }
 
     [Fact]

@@ -27,6 +27,7 @@ public sealed class CollapseCurvesTests
         Assert.Equal(Enumerable.Range(0, (int)curves.Duration + 1).Select(s => (float)s), curves.Samples.Select(s => s.Seconds));
         var last = curves.Samples[^1];
         var success = ending.backgroundComplete!.ActiveSelf;
+        Assert.Equal(realCollapse, success);
         Assert.Equal(success, curves.HeightMetAt != null);
         if (success)
         {
