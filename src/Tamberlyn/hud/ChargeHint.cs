@@ -96,8 +96,10 @@ public sealed class ChargeHint : Component
             return;
         }
         var camera = Camera.Main;
-        if (camera == null)
+        if (camera == null || shown.Count == 0)
             return;
+        var highest = float.MaxValue;
+        var markerHeight = 0f;
         foreach (var (marker, site) in shown)
         {
             if (site.TargetInputPoint is not { } point || marker.GetComponent<RectTransform>() is not { } rect)
@@ -105,7 +107,21 @@ public sealed class ChargeHint : Component
             var screen = camera.WorldToScreenPoint(point.Transform.Position);
             rect.Position = new Vector2(screen.X, screen.Y);
             marker.GetComponent<CanvasGroup>()?.Alpha = screen.Z > 0f ? 1f : 0f;
+            if (screen.Z > 0f)
+                highest = MathF.Min(highest, screen.Y);
+            markerHeight = rect.ScreenRect.Height;
         }
+        PlaceChoice(highest, markerHeight);
+    }
+
+    /// <summary>The choice stands just above the highest marker, so that it never hides one, and never above the screen's top fifth.</summary>
+    private void PlaceChoice(float highestMarker, float markerHeight)
+    {
+        if (choice?.GetComponent<RectTransform>() is not { } rect || highestMarker == float.MaxValue)
+            return;
+        // Placed by its top edge, the pivot of its top-centre anchor.
+        var top = MathF.Max(highestMarker - markerHeight - rect.ScreenRect.Height, Screen.Height * 0.2f);
+        rect.Position = new Vector2(Screen.Width / 2f, top);
     }
 
     private void Clear()

@@ -19,7 +19,8 @@ public static class ChargeHintView
         hint.panelControl = panelControl;
         hint.sites = sites;
 
-        var offer = TextButton(Box(side, "Button Hint", Right, new Vector2(-GameHud.Margin, 330f), new Vector2(170f, 96f)), HudPalette.BlueDark, "Hint", 38f);
+        // On the left, where neither the offers nor the controls come in any orientation.
+        var offer = TextButton(Box(side, "Button Hint", Left, new Vector2(GameHud.Margin, -150f), new Vector2(170f, 96f)), HudPalette.BlueDark, "Hint", 38f);
         offer.OnClick.AddListener(hint.Show);
         offer.GameObject.SetActive(false);
         hint.offer = offer.GameObject;
@@ -33,7 +34,7 @@ public static class ChargeHintView
         template.SetActive(false);
         hint.markerTemplate = template;
 
-        // High on the screen: the sites of a tall building crowd its lower half.
+        // Moved above the markers while they show.
         var choice = Box(root.Transform, "Hint Choice", TopCentre, new Vector2(0f, 720f), new Vector2(720f, 120f));
         Panel(choice, HudPalette.Panel, 60f);
         TextButton(Box(choice.Transform, "Button Accept", Left, new Vector2(14f, 0f), new Vector2(380f, 96f)), HudPalette.GreenDark, "Hint Accept", 38f)
