@@ -48,13 +48,7 @@ public sealed class ChargeHintTests
     [Fact]
     public void The_markers_show_the_reference_placement_and_accepting_places_it_to_be_paid_at_the_detonation()
     {
-        using var level = GameSceneFixture.Ordinary(5, () =>
-        {
-            Prefs.SetInt(GameControl.LAST_LEVEL, GameSceneFixture.Catalogue.Buildings[5].INDEX);
-            Prefs.SetInt(FailControl.FAIL_COUNTER, 2);
-        });
-        level.Game.panelLevelEnding!.ClosekipLevelPopup();
-        Settle(level);
+        using var level = AfterFailures(2);
         var hint = Hint(level);
         Assert.True(hint.IsOffered);
         var building = level.Game.buildingControl!;
@@ -100,13 +94,7 @@ public sealed class ChargeHintTests
     [Fact]
     public void Dismissing_puts_the_markers_away_and_places_nothing()
     {
-        using var level = GameSceneFixture.Ordinary(5, () =>
-        {
-            Prefs.SetInt(GameControl.LAST_LEVEL, GameSceneFixture.Catalogue.Buildings[5].INDEX);
-            Prefs.SetInt(FailControl.FAIL_COUNTER, 3);
-        });
-        level.Game.panelLevelEnding!.ClosekipLevelPopup();
-        Settle(level);
+        using var level = AfterFailures(3);
         var hint = Hint(level);
         hint.Show();
         level.Host.Step();
@@ -115,6 +103,19 @@ public sealed class ChargeHintTests
         Assert.DoesNotContain(hint.markers!.Transform.Children, c => c.GameObject.ActiveSelf);
         Assert.DoesNotContain(level.Hud.PanelButtonInputPoints.buttonInputPoints, b => b.IsBombPlaced);
         Assert.True(hint.IsOffered);
+    }
+
+    /// <summary>Building 5 opened after <paramref name="fails"/> failures of it in a row, its skip offer closed, its HUD up.</summary>
+    private static GameSceneFixture AfterFailures(int fails)
+    {
+        var level = GameSceneFixture.Ordinary(5, () =>
+        {
+            Prefs.SetInt(GameControl.LAST_LEVEL, GameSceneFixture.Catalogue.Buildings[5].INDEX);
+            Prefs.SetInt(FailControl.FAIL_COUNTER, fails);
+        });
+        level.Game.panelLevelEnding!.ClosekipLevelPopup();
+        Settle(level);
+        return level;
     }
 
     private static int PlayerDataControlStock() => Tamberlyn.Data.PlayerDataControl.Instance.Bombs;
