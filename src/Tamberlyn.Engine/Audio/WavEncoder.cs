@@ -3,7 +3,7 @@ using System.Buffers.Binary;
 namespace Tamberlyn.Engine;
 
 /// <summary>Writes a clip as a 16-bit PCM WAV file in memory, the form the audio device loads.</summary>
-internal static class WavEncoder
+public static class WavEncoder
 {
     public static byte[] Encode(AudioClip clip)
     {

@@ -1,7 +1,7 @@
 namespace Tamberlyn.Engine;
 
 /// <summary>
-/// Runs the frame loop. One frame: read input; start new components; the fixed steps the elapsed time
+/// Runs the frame loop. One frame: read input; start new components; a back press to its handler; the fixed steps the elapsed time
 /// allows (fixed updates, then physics and its events); updates; routines; late updates; end-of-frame
 /// destroys and scene loads; render. The window host and the headless host differ only in where time and
 /// input come from and whether anything is drawn.
@@ -74,6 +74,25 @@ public abstract class EngineHost : IDisposable
 
     internal PhysicsSystem PhysicsSystem { get; }
 
+    /// <summary>The mouse cursor as last shown; the headless host only records it.</summary>
+    public CursorShape Cursor { get; private set; }
+
+    /// <summary>The handler that took the last back press, or null when none did (for tests and diagnostics).</summary>
+    public IBackHandler? LastBackHandler { get; private set; }
+
+    internal void SetCursor(CursorShape shape)
+    {
+        if (shape == Cursor)
+            return;
+        Cursor = shape;
+        ShowCursor(shape);
+    }
+
+    /// <summary>Shows a cursor shape; nothing on the headless host.</summary>
+    protected virtual void ShowCursor(CursorShape shape)
+    {
+    }
+
     internal AudioSystem AudioSystem { get; }
 
     internal UiSystem UiSystem { get; }
@@ -101,6 +120,8 @@ public abstract class EngineHost : IDisposable
         input.BeginFrame();
         InputSource.Poll(input);
         World.RunStarts();
+        if (input.BackKeyDown)
+            LastBackHandler = BackDispatch.Send(World);
 
         accumulator += dt;
         var steps = 0;

@@ -11,6 +11,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly Dictionary<int, Finger> fingers = [];
     private readonly List<Key> pendingKeys = [];
     private readonly HashSet<Key> held = [];
+    private Vector2? mouse;
     private float pendingWheel;
     private bool pendingBack;
 
@@ -30,6 +31,9 @@ public sealed class ScriptedInput : IInputSource
     }
 
     public void Scroll(float notches) => pendingWheel += notches;
+
+    /// <summary>Rests the mouse pointer at a point with no button down (a finger 0, while down, moves it instead).</summary>
+    public void Hover(Vector2 position) => mouse = position;
 
     public void PressKey(Key key)
     {
@@ -75,8 +79,10 @@ public sealed class ScriptedInput : IInputSource
             else
                 fingers[id] = f with { Position = f.Target, Phase = phase, Reported = true };
             if (id == 0)
-                state.PointerPosition = f.Target;
+                mouse = f.Target;
         }
+        if (mouse is { } pointer)
+            state.PointerPosition = pointer;
         if (state.Touches.Any(t => t.Phase == TouchPhase.Began))
             state.AnyKeyDown = true;
     }

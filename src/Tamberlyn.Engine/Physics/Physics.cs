@@ -24,6 +24,9 @@ public static class Physics
     /// </summary>
     public static double LastStepMilliseconds => PhysicsSystem.Current?.LastStepMilliseconds ?? 0;
 
+    /// <summary>Wall-clock milliseconds of every fixed step so far; 0 before the first.</summary>
+    public static double TotalStepMilliseconds => PhysicsSystem.Current?.TotalStepMilliseconds ?? 0;
+
     /// <summary>Physics steps the running host has taken.</summary>
     public static long StepCount => PhysicsSystem.Current?.StepCount ?? 0;
 

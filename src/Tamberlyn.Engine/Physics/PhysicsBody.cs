@@ -62,6 +62,7 @@ internal sealed class PhysicsBody
         {
             if (motion == value)
                 return;
+            Thaw();
             if (motion == BodyMotion.Kinematic && value == BodyMotion.Dynamic)
                 World.Settle();
             motion = value;
@@ -82,6 +83,7 @@ internal sealed class PhysicsBody
         get => mass;
         set
         {
+            Thaw();
             mass = CheckMass(value);
             Rigid.SetMassInertia(mass);
         }
@@ -124,6 +126,7 @@ internal sealed class PhysicsBody
         get => Rigid.Velocity;
         set
         {
+            Thaw();
             Rigid.Velocity = value;
             if (value != Vector3.Zero)
                 WakeUp();
@@ -136,13 +139,42 @@ internal sealed class PhysicsBody
         get => Rigid.AngularVelocity;
         set
         {
+            Thaw();
             Rigid.AngularVelocity = value;
             if (value != Vector3.Zero)
                 WakeUp();
         }
     }
 
-    public bool IsSleeping => !Rigid.IsActive;
+    public bool IsSleeping => Frozen || !Rigid.IsActive;
+
+    /// <summary>Resting debris held still as a static body until something moves it (see <see cref="RestingDebris"/>).</summary>
+    internal bool Frozen { get; private set; }
+
+    /// <summary>Steps in a row this dynamic body has moved slower than the resting speeds.</summary>
+    internal int StillSteps { get; set; }
+
+    /// <summary>What the body touched when it was frozen: it wakes when one of them goes or moves.</summary>
+    internal PhysicsBody[] FrozenAgainst { get; private set; } = [];
+
+    internal void Freeze(PhysicsBody[] touching)
+    {
+        Frozen = true;
+        FrozenAgainst = touching;
+        Rigid.MotionType = Jitter2.Dynamics.MotionType.Static;
+    }
+
+    /// <summary>A frozen body becomes dynamic again, at rest, where it lay.</summary>
+    internal void Thaw()
+    {
+        if (!Frozen)
+            return;
+        Frozen = false;
+        FrozenAgainst = [];
+        StillSteps = 0;
+        Rigid.MotionType = ToLibrary(motion);
+        Rigid.SetActivationState(true);
+    }
 
     /// <summary>Velocity of the body's material at a world point: v + ω × r.</summary>
     public Vector3 GetPointVelocity(Vector3 worldPoint) => Velocity + Vector3.Cross(AngularVelocity, worldPoint - CenterOfMass);
@@ -164,16 +196,37 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>Immediate change of momentum at the centre of mass (N·s).</summary>
-    public void ApplyImpulse(Vector3 impulse) => Rigid.ApplyImpulse(impulse);
+    public void ApplyImpulse(Vector3 impulse)
+    {
+        Thaw();
+        Rigid.ApplyImpulse(impulse);
+        Broke();
+    }
 
     /// <summary>Immediate change of momentum at a world point; off-centre impulses also spin the body.</summary>
-    public void ApplyImpulse(Vector3 impulse, Vector3 worldPoint) => Rigid.ApplyImpulse(impulse, worldPoint);
+    public void ApplyImpulse(Vector3 impulse, Vector3 worldPoint)
+    {
+        Thaw();
+        Rigid.ApplyImpulse(impulse, worldPoint);
+        Broke();
+    }
+
+    private void Broke()
+    {
+        if (motion == BodyMotion.Dynamic)
+            World.Broken();
+    }
 
     /// <summary>A force (N) acting through the next step.</summary>
-    public void AddForce(Vector3 force) => Rigid.AddForce(force);
+    public void AddForce(Vector3 force)
+    {
+        Thaw();
+        Rigid.AddForce(force);
+    }
 
     public void WakeUp()
     {
+        Thaw();
         if (motion != BodyMotion.Static)
             Rigid.SetActivationState(true);
     }
@@ -206,6 +259,7 @@ internal sealed class PhysicsBody
     /// </summary>
     private void Reshape(IReadOnlyList<ColliderShape> added, IReadOnlyList<ColliderShape> removed)
     {
+        Thaw();
         var position = Position;
         var rotation = Rotation;
         var oldCenter = CenterOfMass;

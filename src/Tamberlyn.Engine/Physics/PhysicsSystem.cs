@@ -50,6 +50,9 @@ internal sealed class PhysicsSystem : IEngineSystem
 
     public long StepCount { get; private set; }
 
+    /// <summary>Wall-clock milliseconds of all fixed steps so far, events included.</summary>
+    public double TotalStepMilliseconds { get; private set; }
+
     public void Add(Rigidbody rigidbody)
     {
         var transform = rigidbody.Transform;
@@ -110,6 +113,7 @@ internal sealed class PhysicsSystem : IEngineSystem
         World.RaiseEvents();
         Stepped?.Invoke(LastStep);
         LastStepMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        TotalStepMilliseconds += LastStepMilliseconds;
     }
 
     void IDisposable.Dispose() => World.Dispose();

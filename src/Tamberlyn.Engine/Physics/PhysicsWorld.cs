@@ -23,7 +23,8 @@ internal sealed class PhysicsWorld : IDisposable
 
     // A tall stack of bodies standing on contacts alone rocks on them when the solver steps the full 1/60 s: a
     // top-heavy tower sways more with every swing until it topples. Four substeps stiffen every contact enough to
-    // hold it; more solver passes in a single step did not.
+    // hold it; more solver passes in a single step did not. The rubble needs them too: stepped once, a collapsed
+    // pile kept a thousand pieces jittering for as long as it was watched.
     private const int Substeps = 4;
 
     // Solver passes per substep, and for a while after held bodies are let go. A stack of bodies released at once
@@ -45,8 +46,10 @@ internal sealed class PhysicsWorld : IDisposable
     private readonly ContactCollector contacts;
     private readonly TriggerTracker triggers;
     private readonly Action<Arbiter> collectContact;
+    private readonly RestingDebris resting;
     private int nextId;
     private long settleUntil;
+    private bool standing = true;
 
     // Sized once, before any world can use the pool: resizing it while another host's world runs hangs.
     static PhysicsWorld() => JitterThreads.Instance.ChangeThreadCount(FastThreadCount);
@@ -58,6 +61,7 @@ internal sealed class PhysicsWorld : IDisposable
         contacts = new ContactCollector(shapesById);
         triggers = new TriggerTracker(Layers);
         collectContact = contacts.Add;
+        resting = new RestingDebris(world);
         world.Gravity = new Vector3(0f, -9.81f, 0f);
         world.BroadPhaseFilter = new LayerFilter(Layers);
         world.SolveMode = mode == PhysicsMode.Reproducible ? SolveMode.Deterministic : SolveMode.Regular;
@@ -169,7 +173,20 @@ internal sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>A held body was let go: the next steps settle it and whatever rests on it.</summary>
-    internal void Settle() => settleUntil = StepCount + SettleSteps;
+    internal void Settle()
+    {
+        settleUntil = StepCount + SettleSteps;
+        standing = true;
+    }
+
+    /// <summary>
+    /// An impulse hit a dynamic body: whatever was let go is being broken up. The settling window still runs its
+    /// course (what stands of a building between its charges needs it), but loose pieces may now freeze.
+    /// </summary>
+    internal void Broken() => standing = false;
+
+    /// <summary>True while what was let go last is still whole, false once it has been broken into; only then may debris freeze.</summary>
+    public bool Standing => standing;
 
     public void AddTrigger(TriggerVolume volume) => triggers.Add(volume);
 
@@ -186,6 +203,7 @@ internal sealed class PhysicsWorld : IDisposable
     public void Simulate()
     {
         world.SolverIterations = StepCount < settleUntil ? SettleIterations : Iterations;
+        resting.WakeReachable(bodies, Time.FixedDeltaTime);
         if (Mode == PhysicsMode.Fast)
         {
             lock (SharedThreads)
@@ -196,6 +214,7 @@ internal sealed class PhysicsWorld : IDisposable
             world.Step(Time.FixedDeltaTime, multiThread: false);
         }
         StepCount++;
+        resting.Update(bodies, standing);
         UpdateContinuousCollision();
         triggers.Detect(bodies);
     }

@@ -23,4 +23,7 @@ public sealed class DeviceState
     internal Func<long>? LocalTicks { get; set; }
 
     internal Func<string, bool> OpenUrl { get; set; } = url => UrlOpener.Open(url);
+
+    /// <summary>One buzz of the vibration motor; nothing on a desktop.</summary>
+    internal Action Vibrate { get; set; } = () => { };
 }

@@ -54,6 +54,9 @@ public sealed class MeshRenderer : Component
     /// <summary>Texture coordinates of a merged mesh (see <see cref="Mesh.DrawnMerged"/>) for the mesh and texture scale they were worked out for.</summary>
     internal (int MeshId, Vector2 Scale, Vector2[] Uv)? MergedTexCoords { get; set; }
 
+    /// <summary>How the window's merged drawing holds this renderer (see <see cref="Mesh.DrawnMerged"/>).</summary>
+    internal MergedSlot? MergedSlot { get; set; }
+
     /// <summary>Box faces not drawn because a neighbour covers them; cleared once this renderer or that neighbour moves.</summary>
     public BoxFaces HiddenFaces { get; private set; }
 

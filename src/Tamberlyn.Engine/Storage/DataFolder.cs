@@ -47,6 +47,58 @@ public static class DataFolder
         State.OverridePath = path is null ? null : TrimEnd(System.IO.Path.GetFullPath(path));
     }
 
+    /// <summary>
+    /// Why <paramref name="path"/> cannot serve as the data folder, or null when it can: it must be a folder
+    /// (created here when <paramref name="create"/> and missing) in which a file can be created. Without
+    /// <paramref name="create"/> nothing is created or written: the folder only has to exist.
+    /// </summary>
+    public static string? Problem(string path, bool create)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+            return "the path is empty";
+        string full;
+        try
+        {
+            full = System.IO.Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return Reason("the path is not valid", e);
+        }
+        if (File.Exists(full))
+            return "it is a file, not a folder";
+        if (!Directory.Exists(full))
+        {
+            if (!create)
+                return "no such folder";
+            try
+            {
+                Directory.CreateDirectory(full);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return Reason("the folder cannot be created", e);
+            }
+        }
+        if (!create)
+            return null;
+        // The only sure test of writability is to write: permissions, read-only mounts and /proc all differ.
+        var probe = System.IO.Path.Combine(full, "." + System.IO.Path.GetRandomFileName() + ".tmp");
+        try
+        {
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Reason("files cannot be created in it", e);
+        }
+    }
+
+    private static string Reason(string what, Exception e) => $"{what} ({e.Message.TrimEnd('.')})";
+
     /// <summary>The default location for the given environment.</summary>
     public static string Resolve(string? xdgDataHome, string? home)
     {

@@ -5,27 +5,30 @@ namespace Tamberlyn.Engine;
 /// <summary>
 /// Preferences kept in one JSON file: text keys mapped to an int, a float or a text. A key holds one
 /// type at a time; reading an absent key (or one holding another type) gives 0, 0 or "".
-/// Every change is written through at once, atomically, after the previous content has been copied to
-/// "name.bak"; a main file that cannot be read falls back to that copy.
+/// Every change is written through at once, atomically, and once it reads back it is copied to "name.bak";
+/// a main file that cannot be read falls back to that copy.
 /// </summary>
 /// <remarks>
 /// An unreadable file is never overwritten or deleted: just before the first write after loading, it
 /// is renamed aside to "name.unreadable" (or "name.unreadable1", … when that exists), byte for byte
 /// intact. If even the rename fails, nothing is written that session and every change stays in memory.
-/// An unwritable disk is logged, never thrown: the values stay readable for the rest of the run.
+/// No failure of the disk or of the file's content is thrown: it is logged and the values stay readable
+/// for the rest of the run.
 /// </remarks>
 public sealed class KeyValueStore
 {
     public const string DefaultFileName = "prefs.json";
+
+    /// <summary>Far above what the game keeps; a bigger file is not read, and a bigger store is not written.</summary>
+    public const int MaxFileSize = 1024 * 1024;
 
     private readonly SortedDictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly SortedDictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly SortedDictionary<string, string> texts = new(StringComparer.Ordinal);
     private readonly string backupPath;
     private readonly List<string> unreadable = [];
-
-    // What the main file holds now, as last read or written; it becomes the backup before a change.
-    private byte[]? persisted;
+    private int batchDepth;
+    private bool batchChanged;
 
     public KeyValueStore(string path)
     {
@@ -46,6 +49,28 @@ public sealed class KeyValueStore
     public string GetString(string key) => texts.GetValueOrDefault(key, "");
 
     public bool HasKey(string key) => ints.ContainsKey(key) || floats.ContainsKey(key) || texts.ContainsKey(key);
+
+    /// <summary>True when no key holds a value: a first launch, or a store that was lost.</summary>
+    public bool IsEmpty => ints.Count + floats.Count + texts.Count == 0;
+
+    /// <summary>Makes every change of <paramref name="changes"/> reach the file in one write, so a crash keeps all or none of them.</summary>
+    public void Batch(Action changes)
+    {
+        batchDepth++;
+        try
+        {
+            changes();
+        }
+        finally
+        {
+            batchDepth--;
+        }
+        if (batchDepth == 0 && batchChanged)
+        {
+            batchChanged = false;
+            Persist();
+        }
+    }
 
     public void SetInt(string key, int value)
     {
@@ -87,7 +112,7 @@ public sealed class KeyValueStore
 
     public void DeleteAll()
     {
-        if (ints.Count + floats.Count + texts.Count == 0)
+        if (IsEmpty)
             return;
         ints.Clear();
         floats.Clear();
@@ -131,33 +156,23 @@ public sealed class KeyValueStore
             floats[key] = value;
         foreach (var (key, value) in document.Texts)
             texts[key] = value;
-        persisted = read.Bytes;
     }
 
     private static StoreRead Read(string path)
     {
-        byte[] bytes;
-        try
-        {
-            bytes = AtomicFile.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return default;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return new StoreRead(null, null, e.Message);
-        }
+        var read = BoundedFile.Read(path, MaxFileSize);
+        if (read.Bytes is not { } bytes)
+            return new StoreRead(null, read.Fault);
         try
         {
             var document = JsonSerializer.Deserialize(bytes, PrefsJsonContext.Default.PrefsDocument);
             var fault = document is null ? "no document" : Validate(document);
-            return fault is null ? new StoreRead(document, bytes, null) : new StoreRead(null, null, fault);
+            return fault is null ? new StoreRead(document, null) : new StoreRead(null, fault);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            return new StoreRead(null, null, e.Message);
+            // Whatever the parser throws, the file is simply not one of ours.
+            return new StoreRead(null, e.Message);
         }
     }
 
@@ -175,23 +190,28 @@ public sealed class KeyValueStore
 
     private void Persist()
     {
+        if (batchDepth > 0)
+        {
+            batchChanged = true;
+            return;
+        }
         if (!SetAsideUnreadable())
             return;
-        var document = new PrefsDocument
-        {
-            Ints = new Dictionary<string, int>(ints, StringComparer.Ordinal),
-            Floats = new Dictionary<string, float>(floats, StringComparer.Ordinal),
-            Texts = new Dictionary<string, string>(texts, StringComparer.Ordinal),
-        };
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(document, PrefsJsonContext.Default.PrefsDocument);
         try
         {
-            if (persisted is not null)
-                AtomicFile.WriteAllBytes(backupPath, persisted);
-            AtomicFile.WriteAllBytes(FilePath, bytes);
-            persisted = bytes;
+            var document = new PrefsDocument
+            {
+                Ints = new Dictionary<string, int>(ints, StringComparer.Ordinal),
+                Floats = new Dictionary<string, float>(floats, StringComparer.Ordinal),
+                Texts = new Dictionary<string, string>(texts, StringComparer.Ordinal),
+            };
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(document, PrefsJsonContext.Default.PrefsDocument);
+            // A file the next launch would refuse to read must not replace one it can.
+            if (bytes.Length > MaxFileSize)
+                throw new IOException($"the preferences would take {bytes.Length} bytes, more than {MaxFileSize}");
+            AtomicFile.WriteWithBackup(FilePath, backupPath, bytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             Log.Error($"Preferences not saved to {FilePath}: {e.Message}");
         }
@@ -230,6 +250,6 @@ public sealed class KeyValueStore
         return aside;
     }
 
-    /// <summary>One file's read: a document with its bytes, a fault, or neither when the file is absent.</summary>
-    private readonly record struct StoreRead(PrefsDocument? Document, byte[]? Bytes, string? Fault);
+    /// <summary>One file's read: a document, a fault, or neither when the file is absent.</summary>
+    private readonly record struct StoreRead(PrefsDocument? Document, string? Fault);
 }

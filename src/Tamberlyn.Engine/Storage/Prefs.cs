@@ -28,4 +28,10 @@ public static class Prefs
     public static void DeleteKey(string key) => Store.DeleteKey(key);
 
     public static void DeleteAll() => Store.DeleteAll();
+
+    /// <summary>True when no key holds a value: a first launch, or a store that was lost.</summary>
+    public static bool IsEmpty => Store.IsEmpty;
+
+    /// <summary>Writes every change of <paramref name="changes"/> to the file at once.</summary>
+    public static void Batch(Action changes) => Store.Batch(changes);
 }

@@ -5,6 +5,7 @@ using Tamberlyn.Demolition;
 using Tamberlyn.Engine;
 using Tamberlyn.Level;
 using Tamberlyn.Scenes;
+using Tamberlyn.Services;
 
 namespace Tamberlyn.App;
 
@@ -44,12 +45,14 @@ public static class GameApp
             errors.WriteLine(DisplayCheck.NoDisplayMessage);
             return 1;
         }
+        GameContext.Current.Launch = options;
         using var host = new WindowHost(HostOptionsOf(options), WindowOptionsOf(options));
         if (Boot(options, out error) is not { } first)
         {
             errors.WriteLine(error);
             return 2;
         }
+        OnlineServices.Start(options);
         SceneManager.LoadScene(first);
         host.Run();
         return 0;
@@ -65,22 +68,22 @@ public static class GameApp
         Language = options.Language,
     };
 
-    /// <summary>"--data-dir" replaces the per-user folder; false with the reason when the path is unusable.</summary>
+    /// <summary>
+    /// "--data-dir" replaces the per-user folder; false with one line saying why when the path cannot hold the
+    /// game's files (a file, a folder that cannot be created or written, an empty path), before anything runs.
+    /// </summary>
     public static bool UseDataFolder(LaunchOptions options, out string? error)
     {
         error = null;
         if (options.DataDir == null)
             return true;
-        try
+        if (DataFolder.Problem(options.DataDir, create: true) is { } problem)
         {
-            DataFolder.Override(options.DataDir);
-            return true;
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            error = $"--data-dir '{options.DataDir}' is not a usable folder: {e.Message}";
+            error = $"--data-dir '{options.DataDir}' is not a usable data folder: {problem}.";
             return false;
         }
+        DataFolder.Override(options.DataDir);
+        return true;
     }
 
     /// <summary>

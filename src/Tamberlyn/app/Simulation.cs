@@ -45,46 +45,15 @@ public static class Simulation
     private static int Play(LaunchOptions options, TextWriter output, TextWriter errors)
     {
         using var host = new HeadlessHost(new HostOptions { Seed = options.Seed, Reproducible = true });
-        GameApp.Prepare();
-        var chosen = options.Level == null && options.Landmark == null ? options with { Level = 0 } : options;
-        if (GameApp.ChooseLevel(chosen, out var error) is null)
-        {
-            errors.WriteLine(error);
+        if (OpenLevel(options, host.Step, errors) is not { } scene)
             return 2;
-        }
-        SceneManager.LoadScene(SceneIndex.GAME);
-        host.RunFrames(2);
-        if (GameScene.Current is not { } scene || scene.GameControl.buildingControl is not { } building)
-        {
-            errors.WriteLine("The level could not be built.");
-            return 2;
-        }
         var game = scene.GameControl;
-        // A landmark opens with its info panel; closing it brings up the HUD.
-        if (!game.isOrdinaryBuilding)
-            scene.Hud.PanelLandmarkInfo.Hide();
-        host.RunFor(SetUpSeconds);
-
-        if (options.Charges == ChargePlan.Sites && options.Sites.FirstOrDefault(s => s >= building.inputPoints.Count, -1) is var missing and >= 0)
-        {
-            errors.WriteLine($"The building has no site {missing}: its sites are 0 to {building.inputPoints.Count - 1}.");
-            return 2;
-        }
-        var charges = ChargePlacement.Place(options.Charges, scene.Hud, building, options.Sites);
+        var building = game.buildingControl!;
         var successHeight = game.SuccessHeight();
         var watch = new BodyWatch(building);
-        bool detonated;
-        if (options.Charges == ChargePlan.None)
-        {
-            // The HUD refuses to detonate without a charge; the level controller's detonation still releases the building.
-            game.DestroyBuild();
-            detonated = true;
-        }
-        else
-        {
-            scene.Hud.PanelControl.Destroy();
-            detonated = scene.Hud.PanelControl.isDestroyed;
-        }
+        if (Detonate(scene, options, errors) is not { } detonation)
+            return 2;
+        var (charges, detonated) = detonation;
 
         // The watch lasts what the level timer holds at the detonation: the level's demolition time.
         var demolitionSeconds = scene.Timer.timeRemaining;
@@ -176,6 +145,60 @@ public static class Simulation
         JsonValue value when value.TryGetValue<float>(out var f) && !float.IsFinite(f) => [$"{path} = {f.ToString(CultureInfo.InvariantCulture)}"],
         _ => [],
     };
+
+    /// <summary>
+    /// Opens the chosen level (the first building when none was chosen) on the running host, closes a landmark's
+    /// info panel and lets the level stand <see cref="SetUpSeconds"/>, one <paramref name="step"/> a frame; null,
+    /// with the reason written, when the level cannot be played.
+    /// </summary>
+    public static GameSceneObjects? OpenLevel(LaunchOptions options, Action step, TextWriter errors)
+    {
+        GameApp.Prepare();
+        var chosen = options.Level == null && options.Landmark == null ? options with { Level = 0 } : options;
+        if (GameApp.ChooseLevel(chosen, out var error) is null)
+        {
+            errors.WriteLine(error);
+            return null;
+        }
+        SceneManager.LoadScene(SceneIndex.GAME);
+        step();
+        step();
+        if (GameScene.Current is not { GameControl.buildingControl: not null } scene)
+        {
+            errors.WriteLine("The level could not be built.");
+            return null;
+        }
+        // A landmark opens with its info panel; closing it brings up the HUD.
+        if (!scene.GameControl.isOrdinaryBuilding)
+            scene.Hud.PanelLandmarkInfo.Hide();
+        var end = Time.TimeAsDouble + SetUpSeconds - 1e-9;
+        while (Time.TimeAsDouble < end)
+            step();
+        return scene;
+    }
+
+    /// <summary>
+    /// Places the plan's charges through the HUD and detonates; with no charge the level controller releases the
+    /// building itself, as a detonation without charges does. Null, with the reason written, for a site the building lacks.
+    /// </summary>
+    public static (IReadOnlyList<(int Site, int Order)> Charges, bool Detonated)? Detonate(GameSceneObjects scene, LaunchOptions options, TextWriter errors)
+    {
+        var building = scene.GameControl.buildingControl!;
+        if (options.Charges == ChargePlan.Sites && options.Sites.FirstOrDefault(s => s >= building.inputPoints.Count, -1) is var missing and >= 0)
+        {
+            errors.WriteLine($"The building has no site {missing}: its sites are 0 to {building.inputPoints.Count - 1}.");
+            return null;
+        }
+        var charges = ChargePlacement.Place(options.Charges, scene.Hud, building, options.Sites);
+        if (options.Charges == ChargePlan.None)
+        {
+            // The HUD refuses to detonate without a charge; the level controller's detonation still releases the building.
+            scene.GameControl.DestroyBuild();
+            return (charges, true);
+        }
+        scene.Hud.PanelControl.Destroy();
+        return (charges, scene.Hud.PanelControl.isDestroyed);
+    }
 
     private static double Round(float value) => Math.Round(value, 3);
 

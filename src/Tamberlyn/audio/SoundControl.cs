@@ -48,8 +48,11 @@ public sealed class SoundControl : Component
     public AudioClip? landmark4;
     public AudioClip? fireworksFirst;
     public AudioClip? fireworksSecond;
+    public AudioClip? destroy1;
     public AudioClip? destroy2;
+    public AudioClip? destroy3;
     public AudioClip? destroy4;
+    public AudioClip? destroy5;
     public AudioClip? destroy6;
 
     public static SoundControl? Instance => SingleInstance.Find<SoundControl>();
@@ -72,12 +75,21 @@ public sealed class SoundControl : Component
         IsVoiceOn = SaveLoad.GetInt(Settings.IS_VOICE_ON) == 1;
     }
 
-    /// <summary>All bombs of one order group go off together and sound once.</summary>
+    /// <summary>
+    /// All bombs of one order group go off together and sound once, with one buzz. With the sound off there is no
+    /// grouping: every bomb buzzes.
+    /// </summary>
     public void PlayBombSound(int bombOrder, int bombSoundIndex)
     {
-        if (!IsSoundOn || bombOrder == CurrentBombOrderIndex)
+        if (!IsSoundOn)
+        {
+            Vibrate();
+            return;
+        }
+        if (bombOrder == CurrentBombOrderIndex)
             return;
         CurrentBombOrderIndex = bombOrder;
+        Vibrate();
         // A bad index in the catalogue must not break the blast that asked for the sound.
         if ((uint)bombSoundIndex >= (uint)clips.Length)
         {
@@ -85,6 +97,13 @@ public sealed class SoundControl : Component
             return;
         }
         Play(clips[bombSoundIndex], 0.613f, before: true);
+    }
+
+    /// <summary>An explosion clip by index, for scene bindings.</summary>
+    public void PlaySound(int soundIndex)
+    {
+        if ((uint)soundIndex < (uint)clips.Length)
+            Play(clips[soundIndex]);
     }
 
     public void Click() => Play(clickSound);
@@ -152,15 +171,27 @@ public sealed class SoundControl : Component
 
     public void Landmark4() => Play(landmark4, 0.45f, before: false);
 
+    public void Destroy1() => Play(destroy1, 0.45f, before: false);
+
     public void Destroy2() => Play(destroy2, 0.45f, before: false);
 
+    public void Destroy3() => Play(destroy3, 0.45f, before: false);
+
     public void Destroy4() => Play(destroy4, 0.45f, before: false);
+
+    public void Destroy5() => Play(destroy5, 0.45f, before: false);
 
     public void Destroy6() => Play(destroy6, 0.45f, before: false);
 
     public void Fireworks1() => Play(fireworksFirst, 0.313f, before: false);
 
     public void Fireworks2() => Play(fireworksSecond, 0.313f, before: false);
+
+    private void Vibrate()
+    {
+        if (IsVibrateOn)
+            Device.Vibrate();
+    }
 
     /// <summary>Silences the effects source, whatever the sound switch says: the player is leaving the level.</summary>
     public void Stop() => audioSourceSound?.Stop();

@@ -8,112 +8,72 @@ namespace Tamberlyn.Data;
 
 /// <summary>
 /// The data commands of the executable: "save inspect [--data-dir PATH]" prints what a data folder holds,
-/// "catalogue check" runs the content check over the shipped documents. Both print JSON.
+/// "catalogue check" runs the content check over the shipped documents. Both print JSON; usage errors go to
+/// the error output.
 /// </summary>
 public static class DataCommands
 {
-    /// <summary>Every key of the key-value store the game uses, with whether it holds text.</summary>
-    private static readonly (string Key, bool IsText)[] KnownKeys =
-    [
-        ("resetCounter", false), ("isFirstDataLoad", false), ("version", false), ("isSoundOn", false),
-        ("isVibrateOn", false), ("isVoiceOn", false), ("isCameraShakeOn", false), ("saveLevelForNewVersion", false),
-        ("lastLevel", false), ("failcounter12", false), ("page", false), ("checkCounter", false),
-        ("bombControl", false), ("panelControl", false), ("lastChestOpen", true), ("rated", false), ("Gdpr_Control", false),
-    ];
-
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
+    public const string InspectUsage = "Usage: Tamberlyn save inspect [--data-dir PATH]";
 
     public static bool Handles(string[] args) =>
         args.Length >= 2 && (args[0], args[1]) is ("save", "inspect") or ("catalogue", "check");
 
     /// <summary>Runs the command and returns the exit code: 0 when sound, 1 when problems were found, 2 for bad usage.</summary>
-    public static int Run(string[] args, TextWriter output)
+    public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
         using var run = new RunContext().Enter();
         if (args[0] == "catalogue")
             return CheckCatalogue(output);
-        var at = Array.IndexOf(args, "--data-dir");
-        if (at >= 0)
+        if (InspectedFolder(args, out var error) is not { } folder)
         {
-            if (at + 1 >= args.Length)
-            {
-                output.WriteLine("--data-dir needs a folder");
-                return 2;
-            }
-            DataFolder.Override(args[at + 1]);
+            errors.WriteLine(error);
+            return 2;
         }
-        var report = InspectSaves(DataFolder.Path);
+        var cities = CatalogueJson.ParseCatalogue(CatalogueAssets.Load(CatalogueAssets.CATALOGUE).Text).Cities.Count;
+        var report = SaveInspection.Inspect(folder, cities);
         output.WriteLine(report.ToJsonString(Indented));
         return report["problems"]!.AsArray().Count == 0 ? 0 : 1;
     }
 
-    /// <summary>Reads the folder without changing it: damaged files are reported, not recovered.</summary>
-    public static JsonObject InspectSaves(string folder)
+    /// <summary>The folder "save inspect" reads: it must exist already, since inspecting creates nothing.</summary>
+    private static string? InspectedFolder(string[] args, out string error)
     {
-        var problems = new JsonArray();
-        JsonNode? Read(string fileName)
+        string? chosen = null;
+        for (var i = 2; i < args.Length; i++)
         {
-            var path = folder + fileName + FileNames.EXTENSION;
-            if (!File.Exists(path))
+            if (args[i] != "--data-dir")
             {
-                problems.Add($"{path}: missing");
+                error = $"Unknown option '{args[i]}'. {InspectUsage}";
                 return null;
             }
-            if (new FileInfo(path).Length > SaveFileFormat.MAX_FILE_SIZE || !SaveFileFormat.TryDecode(File.ReadAllBytes(path), out var record, out var error))
+            if (++i >= args.Length)
             {
-                problems.Add($"{path}: cannot be decoded");
+                error = $"--data-dir needs a folder. {InspectUsage}";
                 return null;
             }
-            return Describe(record!);
+            chosen = args[i];
         }
-
-        IEnumerable<int> cityFiles = Directory.Exists(folder)
-            ? Directory.GetFiles(folder, "ctydt*.dat")
-                .Select(p => Path.GetFileNameWithoutExtension(p)["ctydt".Length..])
-                .Where(n => int.TryParse(n, out _))
-                .Select(int.Parse).Order()
-            : [];
-        var cities = new JsonArray();
-        foreach (var city in cityFiles)
-            cities.Add(new JsonObject { ["city"] = city, ["record"] = Read(FileNames.CITY_DATA_ROOT_NAME + city) });
-
-        var store = new KeyValueStore(Path.Combine(folder, KeyValueStore.DefaultFileName));
-        var keys = new JsonObject();
-        foreach (var (key, isText) in KnownKeys.Where(k => store.HasKey(k.Key)))
-            keys[key] = isText ? store.GetString(key) : store.GetInt(key);
-
-        return new JsonObject
+        string folder;
+        try
         {
-            ["folder"] = folder,
-            ["player"] = Read(FileNames.PLAYER_DATA_NAME),
-            ["ordinaryBuildings"] = Read(FileNames.ORDINARY_BUILDING_DATA_NAME),
-            ["cities"] = cities,
-            ["keys"] = keys,
-            ["problems"] = problems,
-        };
+            folder = chosen ?? DataFolder.Resolve(Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+                Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        }
+        catch (InvalidOperationException e)
+        {
+            error = e.Message;
+            return null;
+        }
+        if (DataFolder.Problem(folder, create: false) is { } problem)
+        {
+            error = $"Data folder '{folder}' cannot be inspected: {problem}.";
+            return null;
+        }
+        error = "";
+        return Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
     }
-
-    private static JsonNode Describe(object record) => record switch
-    {
-        PlayerData p => new JsonObject
-        {
-            [nameof(p.TOTAL_STARS)] = p.TOTAL_STARS, [nameof(p.TOTAL_GOLDS)] = p.TOTAL_GOLDS,
-            [nameof(p.TOTAL_DIAMONDS)] = p.TOTAL_DIAMONDS, [nameof(p.TOTAL_BOMBS)] = p.TOTAL_BOMBS,
-            [nameof(p.CURRENT_ORDINARY_BUILD_INDEX)] = p.CURRENT_ORDINARY_BUILD_INDEX,
-        },
-        OrdinaryBuildingData o => new JsonObject
-        {
-            [nameof(o.STATUS)] = new JsonArray(o.STATUS.Select(s => (JsonNode)s.ToString()).ToArray()),
-            [nameof(o.OVERALL)] = new JsonArray(o.OVERALL.Select(v => (JsonNode)v).ToArray()),
-        },
-        CityData c => new JsonObject
-        {
-            [nameof(c.IS_LOCKED)] = c.IS_LOCKED,
-            [nameof(c.LANDMARK_STATUS)] = new JsonArray(c.LANDMARK_STATUS.Select(s => (JsonNode)s.ToString()).ToArray()),
-            [nameof(c.OVERALL)] = new JsonArray(c.OVERALL.Select(v => (JsonNode)v).ToArray()),
-        },
-        _ => throw new ArgumentException("not a save record", nameof(record)),
-    };
 
     private static int CheckCatalogue(TextWriter output)
     {

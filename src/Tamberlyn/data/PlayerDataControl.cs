@@ -119,12 +119,17 @@ public sealed class PlayerDataControl : Singleton<PlayerDataControl>
     public void Refresh()
     {
         SavePlayerData();
+        Reload();
+    }
+
+    /// <summary>Reads the file again, dropping what memory holds, and shows the totals it has.</summary>
+    public void Reload()
+    {
         LoadPlayerData();
         LoadPlayerDataValues();
         FindObjectOfType<IPlayerTotalsView>()?.SetValues();
     }
 
-    // A player file that vanished with no copy to restore leaves nothing to write into; starting from the
-    // first-run record keeps the change instead of losing it to a null record.
+    // LoadData may give none for a record in general; the player file comes back as first-run at worst.
     private PlayerData Record => PLAYER_DATA ??= PlayerData.FirstRun();
 }

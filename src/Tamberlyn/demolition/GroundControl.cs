@@ -1,14 +1,21 @@
 using System.Numerics;
+using SimpleSaveLoad;
 using Tamberlyn.Engine;
 using Tamberlyn.Level;
 using Tamberlyn.Replay;
 
 namespace Tamberlyn.Demolition;
 
-/// <summary>The ground: where a piece first lands it may raise a dust cloud, about every other piece, never twice.</summary>
+/// <summary>
+/// The ground: where a piece first lands it may raise a dust cloud, about every other piece, never twice. Rubble
+/// landing clatters on the ground's own audio source, one clatter at a time, as the sea's splash sounds do.
+/// </summary>
 public sealed class GroundControl : Component
 {
     public GameObject? prefabGroundSmoke;
+
+    /// <summary>Rubble clattering down, played on this object's audio source.</summary>
+    public AudioClip? debrisSound;
 
     /// <summary>Pieces that have touched the ground.</summary>
     public List<Piece> createdPiece = [];
@@ -37,6 +44,9 @@ public sealed class GroundControl : Component
         if (!isSmokeOn || createdPiece.Contains(piece))
             return;
         createdPiece.Add(piece);
+        var source = GetComponent<AudioSource>();
+        if (source != null && debrisSound != null && !source.IsPlaying && SaveLoad.GetInt(Settings.IS_SOUND_ON) == 1)
+            source.PlayOneShot(debrisSound);
         // Dust is looks only, so it draws from the cosmetic randomness.
         if (GameRandom.Cosmetic.Value > 0.5f)
             return;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tamberlyn.App;
 using Tamberlyn.Engine;
 using Tamberlyn.Hud.Pictures;
 using static Tamberlyn.Hud.HudWidgets;
@@ -9,25 +10,46 @@ namespace Tamberlyn.Hud;
 public static partial class GameHud
 {
     private const float OfferButton = 150f;
+
+    /// <summary>Centre to centre of two offers, and the column's clearance from the gauge strip above and the stock below.</summary>
+    private const float OfferSpacing = 220f;
+    private const float OffersTop = 350f;
+    private const float OffersBottom = ControlsRow + 130f;
     private const float ModeButton = 250f;
     private const float DetonateButton = 230f;
     private const float SideButton = 160f;
 
+    /// <summary>On a wide window the mode button's centre, from the right edge: left of the stock with its bomb.</summary>
+    private const float LandscapeModeFromRight = Margin + 290f + 60f + ModeButton / 2f;
+
     /// <summary>The row of main controls, its centre measured up from the bottom edge.</summary>
     private const float ControlsRow = 230f;
 
+    /// <summary>The offers stand between the gauge strip and the stock at the right edge: a column, or on a landscape window a row.</summary>
     private static (Button Skip, Button OneBomb, Button TwoBomb) Offers(Transform side, PanelControl panelControl)
     {
-        Button Offer(string name, Sprite sprite, string key, float y)
+        var gap = Group(side, "Offers");
+        var gapRect = gap.GetComponent<RectTransform>()!;
+        gapRect.Pivot = Right;
+        gapRect.Stretch(top: OffersTop, bottom: OffersBottom);
+        var stack = Box(gap.Transform, "Offer Stack", Right, Vector2.Zero, Vector2.One).GetComponent<RectTransform>()!;
+        // Arranged first, then fitted: a window too small even for the row shrinks the offers to fit.
+        var layout = gap.AddComponent<OfferStack>();
+        layout.stack = stack;
+        ScaleToFit.Around(gap, stack).margin = 0f;
+
+        Button Offer(string name, Sprite sprite, string key)
         {
-            var button = PictureButton(Box(side, name, Right, new Vector2(-Margin, y), new Vector2(OfferButton)), sprite);
+            var button = PictureButton(Box(stack.Transform, name, Right, Vector2.Zero, new Vector2(OfferButton)), sprite);
             Caption(button, key, 28f);
             return button;
         }
 
-        var skip = Offer("Button Skip", HudPictures.Skip, "Hud Skip", -330f);
-        var one = Offer("Button One Bomb", HudPictures.BombOffer, "Popup One Bomb", -110f);
-        var two = Offer("Button Two Bomb", HudPictures.BombOffer, "Popup Two Bombs", 110f);
+        var skip = Offer("Button Skip", HudPictures.Skip, "Hud Skip");
+        var one = Offer("Button One Bomb", HudPictures.BombOffer, "Popup One Bomb");
+        var two = Offer("Button Two Bomb", HudPictures.BombOffer, "Popup Two Bombs");
+        layout.offers = [skip.RectTransform, one.RectTransform, two.RectTransform];
+        (layout.spacing, layout.breadth, layout.edge) = (OfferSpacing, OfferButton + 120f, Margin + 40f);
         panelControl.rewardNextLevel = skip;
         panelControl.OneBomb = one;
         panelControl.TwoBomb = two;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tamberlyn.App;
 using Tamberlyn.Engine;
 using Tamberlyn.Hud.Pictures;
 using static Tamberlyn.Hud.HudWidgets;
@@ -14,7 +15,7 @@ public static partial class GameHud
     {
         var go = Group(parent, "Panel Landmark Info");
         Backdrop(go, 0.35f);
-        var card = Box(go.Transform, "Card", Centre, new Vector2(0f, -40f), CardSize);
+        var card = FittedBox(go.Transform, "Card", new Vector2(0f, -40f), CardSize);
         Panel(card, HudPalette.Panel, 48f);
         var info = go.AddComponent<PanelLandmarkInfo>();
         info.panelcontrol = hud;
@@ -33,6 +34,7 @@ public static partial class GameHud
 
         var close = PictureButton(Box(card.Transform, "Button Close", BottomCentre, new Vector2(0f, -60f), new Vector2(200f)), HudPictures.Ok);
         close.OnClick.AddListener(info.Hide);
+        BackAction.On(go, info.Hide);
 
         // Points at the close button on the first landmark, where the player has not seen this card before.
         var hint = Box(card.Transform, "Paris Tap", BottomCentre, new Vector2(0f, -270f), new Vector2(110f));
@@ -42,8 +44,10 @@ public static partial class GameHud
 
         var anim = go.AddComponent<Animator>();
         anim.AddTween(UiTween.Fade(PanelControl.IsHide, 1f, 0f, 0.4f));
-        anim.AddTween(UiTween.Scale(PanelControl.IsHide, 1f, 0.9f, 0.4f, "Card"));
+        anim.AddTween(UiTween.Scale(PanelControl.IsHide, 1f, 0.9f, 0.4f, "Card Fit/Card"));
         info.anim = anim;
+        // Hidden until a landmark level fills it: left on, it showed empty while an ordinary level was being built.
+        go.SetActive(false);
         return info;
     }
 
@@ -52,7 +56,7 @@ public static partial class GameHud
         var go = Group(parent, "Panel Buy Bomb");
         Backdrop(go, 0.55f);
         var size = new Vector2(880f, 900f);
-        var card = Box(go.Transform, "Card", Centre, Vector2.Zero, size);
+        var card = FittedBox(go.Transform, "Card", Vector2.Zero, size);
         Panel(card, HudPalette.Panel, 48f);
         Label(Box(card.Transform, "Title", TopCentre, new Vector2(0f, 56f), new Vector2(760f, 110f)), "", 64f, HudPalette.Amber,
             key: "Popup Refill Title");
@@ -66,4 +70,5 @@ public static partial class GameHud
         go.SetActive(false);
         return (panel, refill, close);
     }
+
 }

@@ -55,7 +55,12 @@ public static partial class GameHud
         Bottom(hud.Transform, side.Transform, panelControl, panelButtonInputPoints);
         var hint = ChargeHintView.Build(side.Transform, hud.Transform, panelControl, panelButtonInputPoints);
         hud.SetActive(false);
-        panelControl.tutorial = TutorialOverlay.Build(tutorial, panelControl, sites, top.Home, top.Restart).GameObject;
+        var tutorialController = TutorialOverlay.Build(tutorial, panelControl, sites, top.Home, top.Restart);
+        panelControl.tutorial = tutorialController.GameObject;
+        var shift = hud.AddComponent<LandscapeShift>();
+        shift.targets = [.. new[] { panelControl.buttonSetLockUnlock?.GameObject, tutorialController.step2hand, tutorialController.step2handTablet }
+            .OfType<GameObject>().Select(go => go.GetComponent<RectTransform>()!)];
+        shift.fromRight = LandscapeModeFromRight;
 
         var landmarkInfo = LandmarkInfo(cards.Transform, hud);
         var (buyBomb, refill, refillClose) = BuyBomb(cards.Transform);

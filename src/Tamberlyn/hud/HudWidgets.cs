@@ -17,6 +17,18 @@ public static class HudWidgets
     public static readonly Vector2 BottomCentre = new(0.5f, 1f);
     public static readonly Vector2 BottomRight = new(1f, 1f);
 
+    /// <summary>
+    /// A box on the parent's centre inside a group named after it + " Fit" that shrinks it as a whole when the window is
+    /// too short or narrow for it (a card laid out for the portrait screen, on a landscape window).
+    /// </summary>
+    public static GameObject FittedBox(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var fit = Group(parent, name + " Fit");
+        var box = Box(fit.Transform, name, Centre, position, size);
+        ScaleToFit.Around(fit, box.GetComponent<RectTransform>()!);
+        return box;
+    }
+
     /// <summary>An empty rectangle filling its parent.</summary>
     public static GameObject Group(Transform parent, string name)
     {
@@ -92,8 +104,8 @@ public static class HudWidgets
         return button;
     }
 
-    /// <summary>A rounded button with a text on it.</summary>
-    public static Button TextButton(GameObject go, Color color, string key, float fontSize)
+    /// <summary>A rounded button with a text on it: the translation of <paramref name="key"/>, or <paramref name="content"/> as it is.</summary>
+    public static Button TextButton(GameObject go, Color color, string key, float fontSize, string content = "")
     {
         var image = go.AddComponent<Image>();
         image.Color = color;
@@ -101,7 +113,7 @@ public static class HudWidgets
         var button = go.AddComponent<Button>();
         button.Colors = HudPalette.ButtonLooks;
         go.AddComponent<PressFeedback>().button = button;
-        Label(Group(go.Transform, "Caption"), "", fontSize, HudPalette.Text, key: key);
+        Label(Group(go.Transform, "Caption"), content, fontSize, HudPalette.Text, key: key);
         return button;
     }
 

@@ -12,6 +12,9 @@ namespace Tamberlyn.Hud;
 /// The bomb-site buttons (tag "inputPoints"): one per site, kept over the site's projected screen position, and
 /// the placement rules. A touch on an empty site places a charge with <see cref="CurrentBombOrder"/>; a touch on
 /// a charged site removes it, and when no other charge shared its order every higher order moves down one.
+/// While shown the buttons are placed again every frame, so a window that changes shape (or a view that moves
+/// by any other means than a gesture) never leaves them behind; and the panel itself is scaled so that a button
+/// keeps its size against the building, which the camera draws in proportion to the screen's height.
 /// </summary>
 public sealed class PanelButtonInputPoints : Component
 {
@@ -43,6 +46,8 @@ public sealed class PanelButtonInputPoints : Component
     /// <summary>The touch camera's largest zoom scale, where the buttons reach full size.</summary>
     public float MaxZoomScale { get; set; }
 
+    private bool shown;
+
     public void CreateButtonInputPoints(InputPoint[] inputPoints)
     {
         if (buttonInputPointTemplate?.GetComponent<ButtonInputPoint>() == null)
@@ -71,6 +76,7 @@ public sealed class PanelButtonInputPoints : Component
     {
         currentZoomScale = zoomScale;
         var scale = ScaleFor(zoomScale);
+        FitToView();
         var camera = Camera.Main;
         foreach (var button in buttonInputPoints)
         {
@@ -93,6 +99,7 @@ public sealed class PanelButtonInputPoints : Component
 
     public void ShowHideButtons(bool isShow)
     {
+        shown = isShow;
         if (isShow)
             Adjust(currentZoomScale);
         foreach (var button in buttonInputPoints)
@@ -100,6 +107,32 @@ public sealed class PanelButtonInputPoints : Component
             if (IsAlive(button))
                 button.GameObject.SetActive(isShow);
         }
+    }
+
+    /// <summary>Placed again after this frame's updates have moved the view, in time for its drawing and the next touches.</summary>
+    protected override void LateUpdate()
+    {
+        if (shown)
+            Adjust(currentZoomScale);
+    }
+
+    /// <summary>
+    /// Screen pixels per canvas unit for the buttons: the canvas is scaled by a blend of the screen's width and
+    /// height, but the building is drawn by a camera whose view angle is vertical, so in proportion to the height
+    /// alone. The panel makes up the difference; on a screen of the canvas's own shape it is 1.
+    /// </summary>
+    public float ViewScale()
+    {
+        if (GetComponent<RectTransform>()?.Canvas is not { ScaleMode: CanvasScaleMode.ScaleWithScreenSize } canvas || Screen.Height <= 0)
+            return 1f;
+        var factor = canvas.ScaleFactor;
+        return factor > 0f && canvas.ReferenceResolution.Y > 0f ? Screen.Height / canvas.ReferenceResolution.Y / factor : 1f;
+    }
+
+    private void FitToView()
+    {
+        var view = ViewScale();
+        Transform.LocalScale = new Vector3(view, view, 1f);
     }
 
     public void ButtonClick(ButtonInputPoint buttonInputPoint)

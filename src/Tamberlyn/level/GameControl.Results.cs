@@ -232,40 +232,71 @@ public sealed partial class GameControl
 
     private void SaveLandmarkResult(float overall)
     {
-        var c = Selection.SelectedCityIndex;
-        var s = Selection.SelectedLandmarkIndex;
-        var fileName = FileNames.CITY_DATA_NAME[c];
-        // A city file that cannot be read is started again rather than losing this result.
-        var city = SaveLoad.LoadData<CityData>(fileName) ?? CityData.FirstRun();
-        var old = (int)city.LANDMARK_STATUS[s];
-        city.LANDMARK_STATUS[s] = (LandmarkStatus)Math.Max(old, earnedStar + 1);
-        if (earnedStar > Math.Max(old - 1, 0))
-            Selection.SetDiamonds(Selection.Diamonds + earnedStar);
-        city.OVERALL[s] = Math.Max(city.OVERALL[s], overall);
-        SaveLoad.SaveData(city, fileName);
+        var best = SaveLandmarkResult(Selection.SelectedCityIndex, Selection.SelectedLandmarkIndex, earnedStar, overall);
         FillRankingBoard(RankingData.Instance.Root.RowsOfLandmark(Selection.FlatLandmarkIndex)
-            .Select(row => (row.NAME, row.SCORE)).ToList(), city.OVERALL[s], perfectTop: false);
+            .Select(row => (row.NAME, row.SCORE)).ToList(), best, perfectTop: false);
     }
 
     private void SaveOrdinaryResult(int i, float overall)
     {
-        var record = SaveLoad.LoadData<OrdinaryBuildingData>(FileNames.ORDINARY_BUILDING_DATA_NAME) ?? OrdinaryBuildingData.FirstRun();
-        var old = (int)record.STATUS[i];
-        record.STATUS[i] = (OrdinaryBuildingStatus)Math.Max(old, earnedStar + 1);
-        record.OVERALL[i] = Math.Max(record.OVERALL[i], overall);
-        var gained = earnedStar - Math.Max(old - 1, 0);
-        if (gained > 0)
-        {
-            Selection.SetStars(Selection.Stars + gained);
-            if (i >= PanelLevelEnding.FirstDiamondBuilding)
-                Selection.SetDiamonds(Selection.Diamonds + gained);
-        }
-        if (i != LastOrdinaryBuilding)
-            Selection.SetCurrentOrdinaryBuildIndex(i + 1);
+        var best = SaveOrdinaryResult(i, earnedStar, overall);
         FillRankingBoard(RankingData.Instance.Root.RowsOfBuilding(i).Select(row => (row.NAME, row.SCORE)).ToList(),
-            record.OVERALL[i], perfectTop: i == PerfectTopBuilding);
-        SaveLoad.SaveData(record, FileNames.ORDINARY_BUILDING_DATA_NAME);
+            best, perfectTop: i == PerfectTopBuilding);
         Analytics.LogEvent("r_Star", earnedStar);
+    }
+
+    /// <summary>
+    /// Records a landmark result of <paramref name="stars"/> in slot <paramref name="s"/> of city <paramref name="c"/>
+    /// and pays its diamonds, as one commit of the save files; gives the slot's best overall.
+    /// </summary>
+    public static float SaveLandmarkResult(int c, int s, int stars, float overall)
+    {
+        var best = 0f;
+        SaveLoad.Commit(() =>
+        {
+            var fileName = FileNames.CITY_DATA_NAME[c];
+            // A city file that cannot be read is started again rather than losing this result.
+            var city = SaveLoad.LoadData<CityData>(fileName) ?? CityData.FirstRun();
+            var old = (int)city.LANDMARK_STATUS[s];
+            city.LANDMARK_STATUS[s] = (LandmarkStatus)Math.Max(old, stars + 1);
+            if (stars > Math.Max(old - 1, 0))
+                PlayerDataControl.Instance.SetDiamonds(PlayerDataControl.Instance.Diamonds + stars);
+            city.OVERALL[s] = Math.Max(city.OVERALL[s], overall);
+            SaveLoad.SaveData(city, fileName);
+            best = city.OVERALL[s];
+        });
+        return best;
+    }
+
+    /// <summary>
+    /// Records the result of ordinary building <paramref name="i"/>: its status and best overall, the stars (and
+    /// from building 60 the diamonds) it newly earns and the building "next" leads to, as one commit of the save
+    /// files, so that a crash can never keep the stars without the status and pay them again on a replay.
+    /// Gives the building's best overall.
+    /// </summary>
+    public static float SaveOrdinaryResult(int i, int stars, float overall)
+    {
+        var best = 0f;
+        SaveLoad.Commit(() =>
+        {
+            var player = PlayerDataControl.Instance;
+            var record = SaveLoad.LoadData<OrdinaryBuildingData>(FileNames.ORDINARY_BUILDING_DATA_NAME) ?? OrdinaryBuildingData.FirstRun();
+            var old = (int)record.STATUS[i];
+            record.STATUS[i] = (OrdinaryBuildingStatus)Math.Max(old, stars + 1);
+            record.OVERALL[i] = Math.Max(record.OVERALL[i], overall);
+            var gained = stars - Math.Max(old - 1, 0);
+            if (gained > 0)
+            {
+                player.SetStars(player.Stars + gained);
+                if (i >= PanelLevelEnding.FirstDiamondBuilding)
+                    player.SetDiamonds(player.Diamonds + gained);
+            }
+            if (i != LastOrdinaryBuilding)
+                player.SetCurrentOrdinaryBuildIndex(i + 1);
+            SaveLoad.SaveData(record, FileNames.ORDINARY_BUILDING_DATA_NAME);
+            best = record.OVERALL[i];
+        });
+        return best;
     }
 
     private void FillRankingBoard(List<(string Name, float Score)> rivals, float player, bool perfectTop)

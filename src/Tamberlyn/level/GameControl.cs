@@ -159,6 +159,7 @@ public sealed partial class GameControl : Component
             panelBuildingInfo?.SetInfo();
             return;
         }
+        panelLandmarkInfo?.GameObject.SetActive(true);
         panelLandmarkInfo?.SetInfo();
         isOrdinaryBuilding = false;
     }
@@ -318,7 +319,6 @@ public sealed partial class GameControl : Component
     {
         SoundControl.Instance?.Click();
         SoundControl.Instance?.Stop();
-        SaveLoad.SetInt(PAGE, 1);
         MainMusicController.Instance?.Music();
         SceneManager.LoadScene(SceneIndex.MENU);
     }

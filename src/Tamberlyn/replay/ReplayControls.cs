@@ -5,9 +5,11 @@ using Tamberlyn.Hud;
 
 namespace Tamberlyn.Replay;
 
-/// <summary>The replay's controls: they show the player's state and turn taps into its operations.</summary>
-public sealed class ReplayControls : Component
+/// <summary>The replay's controls: they show the player's state and turn taps into its operations; Escape closes the replay.</summary>
+public sealed class ReplayControls : Component, IBackHandler
 {
+    public ReplayPlayer? player;
+
     public Slider? timeBar;
     public Text? timeLabel;
     public Text? message;
@@ -30,6 +32,14 @@ public sealed class ReplayControls : Component
     }
 
     public void Hide() => GameObject.SetActive(false);
+
+    public bool OnBack()
+    {
+        if (player is not { IsPlaying: true })
+            return false;
+        player.Close();
+        return true;
+    }
 
     public void Refresh(ReplayPlayer player)
     {

@@ -161,11 +161,6 @@ public sealed class ReplayPlayer : Component
     {
         if (recording == null)
             return;
-        if (Input.BackKeyDown)
-        {
-            Close();
-            return;
-        }
         if (Input.GetKeyDown(Key.Space))
             TogglePause();
         if (Input.GetKeyDown(Key.Digit1))

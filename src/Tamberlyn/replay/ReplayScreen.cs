@@ -37,6 +37,7 @@ public static class ReplayScreen
         var controls = root.AddComponent<ReplayControls>();
         controls.group = root.AddComponent<CanvasGroup>();
         player.controls = controls;
+        controls.player = player;
 
         var close = PictureButton(Box(root.Transform, "Button Close", TopRight, new Vector2(-40f, 40f), new Vector2(120f)), HudPictures.Close);
         close.OnClick.AddListener(player.Close);

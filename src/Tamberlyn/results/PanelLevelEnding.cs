@@ -67,6 +67,9 @@ public sealed class PanelLevelEnding : Component
     public GameObject? Level22First;
     public GameObject? Level61First;
 
+    /// <summary>The story popups of the chapter ends, opened once the success screen has shown its stars.</summary>
+    public OpenTalkingPopup? openTalkingPopup;
+
     /// <summary>A failure screen was started in this level.</summary>
     public bool isFail;
 
@@ -124,6 +127,7 @@ public sealed class PanelLevelEnding : Component
         }
         yield return new WaitSeconds(RestartDelay - FirstStarDelay - StarGap * Math.Max(0, stars.Length - 1));
         buttonRestartComplete?.GameObject.SetActive(!firstBuilding);
+        openTalkingPopup?.OpenPopup();
     }
 
     public IEnumerator ShowFailedScreen()

@@ -1,8 +1,11 @@
 using System.Numerics;
+using Tamberlyn.App;
 using Tamberlyn.Engine;
 using Tamberlyn.Hud;
 using Tamberlyn.Hud.Pictures;
 using Tamberlyn.Level;
+using Tamberlyn.Menu.Pictures;
+using Tamberlyn.Tutorial;
 using Tamberlyn.Results.Pictures;
 using static Tamberlyn.Hud.HudWidgets;
 
@@ -22,6 +25,7 @@ public static partial class ResultScreens
         var buttons = Box(card.Transform, "Buttons", BottomCentre, new Vector2(0f, -50f), new Vector2(820f, 140f));
         NavButton(buttons.Transform, "Button Close", new Vector2(-230f, 0f), 340f, HudPalette.Slate, HudPictures.Close, "Popup No Thanks")
             .OnClick.AddListener(ending.ClosekipLevelPopup);
+        BackAction.On(popup, ending.ClosekipLevelPopup);
         NavButton(buttons.Transform, "Button Watch", new Vector2(185f, 0f), 430f, HudPalette.GreenDark, ResultPictures.Watch, "Popup Skip Watch")
             .OnClick.AddListener(ending.GetItSkip);
         ending.SkipLevelPopup = popup;
@@ -35,6 +39,32 @@ public static partial class ResultScreens
             bold: false);
         PictureButton(Box(card.Transform, "Button Ok", BottomCentre, new Vector2(0f, -40f), new Vector2(140f)), HudPictures.Ok)
             .OnClick.AddListener(close);
+        BackAction.On(popup, close);
+        return popup;
+    }
+
+    private static void StoryPopups(Transform parent, PanelLevelEnding ending)
+    {
+        var story = parent.GameObject.AddComponent<OpenTalkingPopup>();
+        story.Level2End = Story(parent, "Level2End", MenuPictures.HardHat);
+        story.Talking4 = Story(parent, "Talking4", ChapterPictures.Banner(2));
+        story.Talking5 = Story(parent, "Talking5", ChapterPictures.Banner(3));
+        story.Talking6 = Story(parent, "Talking6", ChapterPictures.Banner(5));
+        story.Level119End = Story(parent, "Level119End", MenuPictures.Trophy);
+        ending.openTalkingPopup = story;
+    }
+
+    /// <summary>A story card at the end of a chapter: a picture of what comes next, the text, and a button to go on.</summary>
+    private static GameObject Story(Transform parent, string name, Sprite picture)
+    {
+        var (popup, card) = Popup(parent, name, new Vector2(900f, 820f), "", HudPalette.Amber);
+        var art = Picture(Box(card.Transform, "Picture", TopCentre, new Vector2(0f, 50f), new Vector2(800f, 300f)), picture);
+        art.PreserveAspect = true;
+        var text = Label(Box(card.Transform, "Text", TopCentre, new Vector2(0f, 380f), new Vector2(800f, 240f)), "", 46f, HudPalette.Text,
+            key: "Popup " + name);
+        text.LineSpacing = 1.15f;
+        PictureButton(Box(card.Transform, "Button Ok", BottomCentre, new Vector2(0f, -40f), new Vector2(140f)), HudPictures.Ok)
+            .OnClick.AddListener(() => popup.SetActive(false));
         return popup;
     }
 
@@ -55,6 +85,9 @@ public static partial class ResultScreens
         text.LineSpacing = 1.15f;
         PictureButton(Box(card.Transform, "Button Ok", BottomCentre, new Vector2(0f, -40f), new Vector2(140f)), HudPictures.Ok)
             .OnClick.AddListener(() => popup.SetActive(false));
+        BackAction.On(popup, () => popup.SetActive(false));
+        // Built hidden, so the once-only check first runs when the level opens the popup.
+        popup.AddComponent<PopupOpenControl>();
         return popup;
     }
 

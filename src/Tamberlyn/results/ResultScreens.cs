@@ -4,6 +4,7 @@ using Tamberlyn.Hud;
 using Tamberlyn.Hud.Pictures;
 using Tamberlyn.Level;
 using Tamberlyn.Results.Pictures;
+using Tamberlyn.Services;
 using static Tamberlyn.Hud.HudWidgets;
 
 namespace Tamberlyn.Results;
@@ -19,6 +20,7 @@ public static partial class ResultScreens
     private static readonly Vector2 CardSize = new(960f, 1640f);
     private static readonly Color CardColor = new(0.07f, 0.09f, 0.15f, 0.96f);
     private static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
+    private const float CardRadius = 56f;
 
     public static ResultPanels Build(Transform canvasRoot, GameControl gameControl)
     {
@@ -38,7 +40,10 @@ public static partial class ResultScreens
         (ending.OneBombPopup, ending.TwoBombPopup) = (BombPopup(root.Transform, "One Bomb Popup", "Popup One Bomb", "Popup One Bomb Text", ending.CloseOneBombPopup),
             BombPopup(root.Transform, "Two Bomb Popup", "Popup Two Bombs", "Popup Two Bombs Text", ending.CloseTwoBombPopup));
         FirstVisitPopups(root.Transform, ending);
+        StoryPopups(root.Transform, ending);
         var offer = OfferPanel(root.Transform, gameControl);
+        var links = BuildSettings.Load().Rating;
+        gameControl.RateUsPopup = RatePopup.Build(root.Transform, ending, links.StoreAddress).GameObject;
         return new ResultPanels(ending, offer);
     }
 
@@ -48,7 +53,7 @@ public static partial class ResultScreens
         Backdrop(screen, Dim.A);
         ending.backgroundComplete = screen;
         var card = Card(screen.Transform, "Card", CardSize, new Vector2(0f, 20f));
-        card.AddComponent<SuccessTabletScreenControl>();
+        TabletPlate(card, card.AddComponent<SuccessTabletScreenControl>());
         CurvesAndReplay(card.Transform, new Vector2(0f, -8f), new Vector2(CardSize.X, 150f), ending, gameControl);
 
         ending.titleCompleteLabel = Label(Box(card.Transform, "Title", TopCentre, new Vector2(0f, 40f), new Vector2(860f, 110f)), "", 80f,
@@ -74,6 +79,7 @@ public static partial class ResultScreens
             HudPalette.Amber, TextAnchor.MiddleRight);
 
         RankingBoardView(card.Transform, new Vector2(0f, 800f), gameControl);
+        ShareButton(card.Transform);
 
         var buttons = Box(card.Transform, "Buttons", BottomCentre, new Vector2(0f, -40f), new Vector2(900f, 150f));
         ending.buttonParent = buttons;
@@ -94,6 +100,17 @@ public static partial class ResultScreens
         screen.SetActive(false);
     }
 
+    /// <summary>A small button in the card's corner that shares the game.</summary>
+    private static void ShareButton(Transform card)
+    {
+        // Beside the ranking's heading, clear of the title and the stars.
+        var go = Box(card, "Button Share", TopRight, new Vector2(-40f, 796f), new Vector2(200f, 70f));
+        var button = TextButton(go, HudPalette.BlueDark, "", 32f, "SHARE");
+        var share = go.AddComponent<ShareObject>();
+        share.address = BuildSettings.Load().Rating.ShareAddress;
+        button.OnClick.AddListener(share.Share);
+    }
+
     private static void FailureScreen(Transform parent, PanelLevelEnding ending, GameControl gameControl)
     {
         var screen = Group(parent, "Background Failed");
@@ -101,7 +118,7 @@ public static partial class ResultScreens
         ending.backgroundFailed = screen;
         // Raised to cover the countdown, which stays on the HUD behind it.
         var card = Card(screen.Transform, "Card", new Vector2(940f, 1060f), new Vector2(0f, -90f));
-        card.AddComponent<FailedTabletScreenControl>();
+        TabletPlate(card, card.AddComponent<FailedTabletScreenControl>());
         CurvesAndReplay(card.Transform, new Vector2(0f, -16f), new Vector2(940f, 260f), ending, gameControl);
         ending.titleFailedLabel = Label(Box(card.Transform, "Title", TopCentre, new Vector2(0f, 50f), new Vector2(860f, 110f)), "", 80f,
             HudPalette.Red, key: "Result Failed");
@@ -136,10 +153,23 @@ public static partial class ResultScreens
 
     private static GameObject Card(Transform parent, string name, Vector2 size, Vector2 offset)
     {
-        var card = Box(parent, name, Centre, offset, size);
-        Panel(card, CardColor, 56f);
-        Panel(Box(card.Transform, "Header Glow", TopCentre, Vector2.Zero, new Vector2(size.X, 150f)), new Color(1f, 1f, 1f, 0.04f), 56f);
+        var card = FittedBox(parent, name, offset, size);
+        Panel(card, CardColor, CardRadius);
+        Panel(Box(card.Transform, "Header Glow", TopCentre, Vector2.Zero, new Vector2(size.X, 150f)), new Color(1f, 1f, 1f, 0.04f), CardRadius);
         return card;
+    }
+
+    /// <summary>
+    /// The card's plate for a tablet: the tablet layout clears the card's own picture and shows this one instead,
+    /// first in the card so that it lies under everything on it.
+    /// </summary>
+    private static void TabletPlate(GameObject card, TabletScreenControl control)
+    {
+        var plate = Group(card.Transform, "Tablet Background");
+        plate.Transform.SetAsFirstSibling();
+        Panel(plate, CardColor, CardRadius);
+        plate.SetActive(false);
+        control.tabletBG = plate;
     }
 
     private static Image Reward(Transform parent, string name, Vector2 position, float size)

@@ -1,10 +1,13 @@
+using System.Numerics;
 using Tamberlyn.App;
 using Tamberlyn.Art;
 using Tamberlyn.Audio;
 using Tamberlyn.Cameras;
 using Tamberlyn.Demolition;
 using Tamberlyn.Engine;
+using Tamberlyn.Data;
 using Tamberlyn.Hud;
+using Tamberlyn.Hud.Pictures;
 using Tamberlyn.Level;
 using Tamberlyn.Replay;
 using Tamberlyn.Results;
@@ -49,6 +52,8 @@ public static class GameScene
 
         var canvas = SceneUi.Canvas("HUD Canvas");
         var hud = GameHud.Build(canvas.Transform);
+        // Over the HUD but under the result screens and their popups.
+        game.handLevel2 = LevelTwoHand(canvas.Transform);
         // Over the HUD: the result screens and the landmark offer.
         var results = ResultScreens.Build(canvas.Transform, game);
 
@@ -98,6 +103,16 @@ public static class GameScene
         Current = new GameSceneObjects(game, hud, rig, timer, fail, popup, radio);
     }
 
+    /// <summary>On the second building, a hand over the first bomb site; the mode button hides it.</summary>
+    private static GameObject LevelTwoHand(Transform canvas)
+    {
+        var hand = HudWidgets.Box(canvas, "Hand Level 2", HudWidgets.TopLeft, Vector2.Zero, new Vector2(130f), HudWidgets.Centre);
+        HudWidgets.Picture(hand, HudPictures.Pointer);
+        hand.AddComponent<HowToTwoPosAlign>();
+        hand.SetActive(PlayerDataControl.Instance is { SelectedBuildingType: BuildingType.ORDINARY, SelectedBuildingIndex: 1 });
+        return hand;
+    }
+
     private static void Bind(HudPanels hud, PanelLevelEnding ending, GameControl game)
     {
         hud.ButtonHome.OnClick.AddListener(game.BackToMenuHome);
@@ -105,6 +120,9 @@ public static class GameScene
         hud.ButtonRefill.OnClick.AddListener(() => game.HideBuyBombPanel(1));
         hud.ButtonRefillClose.OnClick.AddListener(() => game.HideBuyBombPanel(0));
         hud.ButtonSkip.OnClick.AddListener(ending.OpenSkipLevelPopup);
+        // Escape: the open card closes as its own close control would; with none open it leaves as the home button does.
+        BackAction.On(game.GameObject, game.BackToMenuHome);
+        BackAction.On(hud.PanelBuyBomb.GameObject, () => game.HideBuyBombPanel(0));
         hud.ButtonOneBomb.OnClick.AddListener(ending.OpenOneBombPopup);
         hud.ButtonTwoBomb.OnClick.AddListener(ending.OpenTwoBombPopup);
     }

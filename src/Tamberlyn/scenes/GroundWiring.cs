@@ -13,6 +13,8 @@ namespace Tamberlyn.Scenes;
 /// </summary>
 public sealed class GroundWiring : Component
 {
+    public const float DebrisVolume = 0.4f;
+
     public EnvironmentControl? environmentControl;
 
     protected override void Start()
@@ -25,6 +27,9 @@ public sealed class GroundWiring : Component
         }
         var control = ground.AddComponent<GroundControl>();
         control.prefabGroundSmoke = Resources.LoadTemplate(ArtContent.EffectsFolder + EffectTemplates.Dust);
+        control.debrisSound = SoundBank.Get(SoundNames.Debris);
+        // The clatter sits under the collapse's rumble, not on top of it.
+        ground.AddComponent<AudioSource>().Volume = DebrisVolume;
         GameObject.AddComponent<CheckGround>().ground = ground;
         if (GameObject.FindWithTag(SceneTags.BUILD) is { } placed && CheckGround.IsOverWater(placed.Name)
             && placed.GetComponent<BuildingControl>() is { } building)

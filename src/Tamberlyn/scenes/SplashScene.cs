@@ -3,16 +3,22 @@ using Tamberlyn.App;
 using Tamberlyn.Cameras;
 using Tamberlyn.Engine;
 using Tamberlyn.Level;
+using Tamberlyn.Menu.Pictures;
+using static Tamberlyn.Hud.HudWidgets;
 
 namespace Tamberlyn.Scenes;
 
-/// <summary>Scene 0: the name of the game on a dark screen for two seconds, with one jolt of the camera.</summary>
+/// <summary>Scene 0: the game's hard hat and name under the night sky for two seconds, with one jolt of the camera.</summary>
 public static class SplashScene
 {
     public static readonly SceneDefinition Definition = ScreenScene.Define(SceneIndex.SPLASH, "Splash", canvas =>
     {
-        SceneUi.Label("Title", canvas, 780f, new Vector2(1000f, 200f), "TAMBERLYN", 150f, SceneUi.Dynamite);
-        SceneUi.Label("Tagline", canvas, 980f, new Vector2(1000f, 80f), "DEMOLITION", 56f, SceneUi.Cream);
+        var sky = canvas.GetChild(0).GameObject.GetComponent<Image>()!;
+        sky.Sprite = MenuPictures.NightSky;
+        sky.Color = Color.White;
+        Picture(Box(canvas, "Emblem", Centre, new Vector2(0f, -300f), new Vector2(360f)), MenuPictures.HardHat);
+        Label(Box(canvas, "Title", Centre, new Vector2(0f, 0f), new Vector2(1000f, 200f)), "TAMBERLYN", 150f, SceneUi.Dynamite, shadow: true);
+        Label(Box(canvas, "Tagline", Centre, new Vector2(0f, 130f), new Vector2(1000f, 80f)), "DEMOLITION", 56f, SceneUi.Cream);
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var lens = camera.AddComponent<Camera>();

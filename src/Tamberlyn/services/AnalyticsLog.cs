@@ -8,11 +8,14 @@ namespace Tamberlyn.Services;
 /// The local analytics and attribution service: every event is appended as one JSON line to "analytics.jsonl"
 /// in the data folder and kept in memory for the run. A line is
 /// <c>{"kind":"event","name":"start_level_1","time":0.5}</c> (or kind "attribution" with the token as name);
-/// time is game seconds since the run started.
+/// time is game seconds since the run started. The file is UTF-8 without a byte-order mark and rotates past a size.
 /// </summary>
 public sealed class AnalyticsLog : IAnalytics
 {
     public const string FILE_NAME = "analytics.jsonl";
+
+    /// <summary>The log moves to "analytics.jsonl.1" when it would grow past this, so it never fills the disk.</summary>
+    public const long MAX_FILE_SIZE = 4 * 1024 * 1024;
 
     private readonly Func<string> folder;
     private readonly List<AnalyticsEntry> entries = [];
@@ -42,7 +45,7 @@ public sealed class AnalyticsLog : IAnalytics
         // The attribution service would refuse anything else; the caller is not told, as with a real failure.
         if (!IsToken(token))
         {
-            Log.Error($"Attribution token '{token}' is not six lower-case letters or digits; the event is not tracked.");
+            Log.Error($"An attribution token of {token?.Length ?? 0} characters is not six lower-case letters or digits; the event is not tracked.");
             return;
         }
         Append(new AnalyticsEntry(AnalyticsKind.Attribution, token, Time.TimeAsDouble));
@@ -56,7 +59,7 @@ public sealed class AnalyticsLog : IAnalytics
         entries.Add(entry);
         try
         {
-            File.AppendAllText(FilePath, Line(entry), Encoding.UTF8);
+            AppendLog.Append(FilePath, Line(entry), MAX_FILE_SIZE);
             writeFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

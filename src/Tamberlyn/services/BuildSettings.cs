@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Tamberlyn.Engine;
+using Tamberlyn.Menu;
 
 namespace Tamberlyn.Services;
 
@@ -21,6 +22,27 @@ public sealed class BuildSettings
 
     [JsonPropertyName("attribution")]
     public AttributionSettings Attribution { get; init; } = new();
+
+    [JsonPropertyName("links")]
+    public MenuLinks Links { get; init; } = new();
+
+    [JsonPropertyName("advertising")]
+    public AdvertisingSettings Advertising { get; init; } = new();
+
+    [JsonPropertyName("remoteConfig")]
+    public RemoteConfigSettings RemoteConfig { get; init; } = new();
+
+    [JsonPropertyName("consent")]
+    public ConsentSettings Consent { get; init; } = new();
+
+    [JsonPropertyName("rating")]
+    public RatingSettings Rating { get; init; } = new();
+
+    [JsonPropertyName("crossPromo")]
+    public CrossPromoSettings CrossPromo { get; init; } = new();
+
+    [JsonPropertyName("push")]
+    public PushSettings Push { get; init; } = new();
 
     public static BuildSettings Load()
     {

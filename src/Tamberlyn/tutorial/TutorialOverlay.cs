@@ -37,6 +37,10 @@ public static class TutorialOverlay
         var still = Hand(layer.Transform, "Step 2 Hand Tablet");
         still.SetActive(false);
         tutorial.step2handTablet = still;
+        // A tap target on the hand: the steps keep it hidden and switch it on only once the hand has been shown a while.
+        var tab = Box(still.Transform, "Tab", Centre, Vector2.Zero, new Vector2(120f));
+        tutorial.Tab = tab.AddComponent<Button>();
+        tab.AddComponent<Image>().Color = Color.Clear;
 
         tutorial.inputPoints = inputPoints;
         tutorial.home = home;
@@ -58,6 +62,11 @@ public static class TutorialOverlay
     private static GameObject Hint(Transform layer, int step)
     {
         var card = Box(layer, $"Step {step}", TopCentre, new Vector2(0f, 200f), new Vector2(1000f, 190f));
+        // As wide as the gauge strip it lies over, on a landscape window too.
+        var rect = card.GetComponent<RectTransform>()!;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.UnitX;
+        rect.SizeDelta = new Vector2(-GameHud.Margin * 2f, 190f);
         Panel(card, new Color(0.07f, 0.09f, 0.15f, 1f), 44f);
         Panel(Box(card.Transform, "Accent", Left, new Vector2(0f, 0f), new Vector2(14f, 150f)), HudPalette.Amber, 7f);
         var text = Label(Box(card.Transform, "Text", Centre, Vector2.Zero, new Vector2(900f, 170f)), "", 44f, HudPalette.Text,

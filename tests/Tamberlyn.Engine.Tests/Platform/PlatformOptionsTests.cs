@@ -14,6 +14,18 @@ public class PlatformOptionsTests
     }
 
     [Theory]
+    [InlineData(540, 960, 1280, 1024, 540, 960)]
+    [InlineData(1280, 1024, 1280, 1024, 1280, 1024)]
+    [InlineData(16384, 16384, 1280, 1024, 922, 922)]
+    [InlineData(1080, 1920, 1280, 1024, 518, 922)]
+    [InlineData(3000, 500, 1920, 1080, 1728, 288)]
+    [InlineData(16384, 16384, 0, 0, 16384, 16384)]
+    public void A_window_asked_for_keeps_its_size_unless_the_screen_cannot_show_it_whole(int w, int h, int mw, int mh, int fw, int fh)
+    {
+        Assert.Equal((fw, fh), WindowSizing.FitRequested(w, h, mw, mh));
+    }
+
+    [Theory]
     [InlineData(null, null, null, null, "en")]
     [InlineData(null, null, null, "ru_RU.UTF-8", "ru")]
     [InlineData(null, "tr_TR", null, "ru_RU.UTF-8", "tr")]
@@ -61,6 +73,17 @@ public class PlatformOptionsTests
     public void Only_web_and_mail_addresses_are_opened(string url, bool allowed)
     {
         Assert.Equal(allowed, UrlOpener.IsAllowed(url));
+        // The same holds for a handler put in place of the desktop's.
+        using var run = new RunContext().Enter();
+        Log.Echo = false;
+        var opened = new List<string>();
+        Device.UseUrlOpener(u =>
+        {
+            opened.Add(u);
+            return true;
+        });
+        Assert.Equal(allowed, Device.OpenUrl(url));
+        Assert.Equal(allowed ? [url] : [], opened);
     }
 
     [Fact]

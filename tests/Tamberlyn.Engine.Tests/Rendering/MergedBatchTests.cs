@@ -1,8 +1,9 @@
 using System.Numerics;
+using Tamberlyn.Engine.Tests.Core;
 
 namespace Tamberlyn.Engine.Tests.Rendering;
 
-public sealed class MergedBatchTests
+public sealed class MergedBatchTests : HostTest
 {
     // A 2 m cube as an eight-point hull: 12 triangles, each face two of them.
     private static readonly Mesh Cube = PrimitiveMeshes.ConvexHull(
@@ -15,18 +16,49 @@ public sealed class MergedBatchTests
     [InlineData(10f, 10f, 10f, 3)]
     public void Only_the_faces_that_look_at_the_eye_are_kept(float x, float y, float z, int faces)
     {
-        var batch = new MergedBatch(null, Vector2.Zero, Color.Black, Color.White);
+        var vertices = new MergedVertices();
         var uv = MergedBatch.TexCoordsAt(Cube, Matrix4x4.Identity, Vector2.Zero);
         var placed = Matrix4x4.CreateFromYawPitchRoll(0.3f, 0f, 0f) * Matrix4x4.CreateTranslation(50f, 5f, -20f);
         var eye = Vector3.Transform(new Vector3(x, y, z), placed);
 
-        batch.Add(Cube, placed, uv, eye);
-        batch.Add(Cube, placed, uv, eye);
+        vertices.Add(Cube, placed, uv, eye);
+        vertices.Add(Cube, placed, uv, eye);
+        Assert.Equal(2 * faces * 2 * 3, vertices.Count);
+        // Kept buffers hold every triangle, whatever the eye.
+        vertices.Add(Cube, placed, uv, eye: null);
+        Assert.Equal((2 * faces * 2 + 12) * 3, vertices.Count);
+        vertices.Clear();
+        Assert.Equal(0, vertices.Count);
+    }
 
-        Assert.Equal(2 * faces * 2, batch.TriangleCount);
-        Assert.Equal(2, batch.Pieces);
-        batch.Clear();
-        Assert.Equal(0, batch.VertexCount);
+    [Fact]
+    public void A_piece_that_stops_moving_leaves_the_per_frame_vertices_until_it_moves_again()
+    {
+        var batch = new MergedBatch(null, Vector2.Zero, Color.Black, Color.White);
+        var renderer = new GameObject("Piece").AddComponent<MeshRenderer>();
+        var uv = MergedBatch.TexCoordsAt(Cube, Matrix4x4.Identity, Vector2.Zero);
+        var eye = new Vector3(0f, 0f, 10f);
+        void Frame(Vector3 at)
+        {
+            batch.Clear();
+            batch.Add(renderer, Cube, Matrix4x4.CreateTranslation(at), uv, eye);
+        }
+
+        for (var f = 0; f < MergedBatch.StillFrames; f++)
+        {
+            Frame(new Vector3(0f, -0.1f * f, 0f));
+            Assert.True(batch.MovingVertexCount > 0, $"moving in frame {f}");
+        }
+        var rest = new Vector3(0f, -0.1f * (MergedBatch.StillFrames - 1), 0f);
+        for (var f = 0; f < MergedBatch.StillFrames; f++)
+            Frame(rest);
+        Assert.Equal(0, batch.MovingVertexCount);
+        Assert.Equal(1, batch.Pieces);
+        Assert.NotNull(renderer.MergedSlot?.Chunk);
+
+        Frame(rest + Vector3.UnitX);
+        Assert.True(batch.MovingVertexCount > 0);
+        Assert.Null(renderer.MergedSlot!.Chunk);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
-using System.Diagnostics;
-using System.Text;
 using Tamberlyn.StorageCrashProbe;
+using Tamberlyn.Testing;
 
 namespace Tamberlyn.Engine.Tests.Storage;
 
@@ -56,51 +55,14 @@ public sealed class CrashSafetyTests : IDisposable
 
     private void RunProbeAndKill(TimeSpan delay)
     {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tamberlyn.StorageCrashProbe.dll"));
-        start.ArgumentList.Add(temp.Path);
-        using var probe = new Process { StartInfo = start };
-        var errors = new StringBuilder();
-        probe.ErrorDataReceived += (_, line) =>
-        {
-            lock (errors)
-                errors.AppendLine(line.Data);
-        };
-        probe.Start();
-        probe.BeginErrorReadLine();
-        string? ready;
-        bool exitedEarly;
-        try
-        {
-            ready = probe.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30)).GetAwaiter().GetResult();
+        using var probe = ChildProbe.Start("Tamberlyn.StorageCrashProbe.dll", temp.Path);
+        var ready = probe.WaitForLine(ProbePayload.ReadyLine, TimeSpan.FromSeconds(30));
+        if (ready)
             Thread.Sleep(delay);
-            exitedEarly = probe.HasExited;
-        }
-        finally
-        {
-            probe.Kill(entireProcessTree: true);
-            probe.WaitForExit();
-        }
-        lock (errors)
-        {
-            Assert.True(ready == ProbePayload.ReadyLine, $"the probe did not start writing: {errors}");
-            Assert.False(exitedEarly, $"the probe stopped by itself: {errors}");
-        }
-    }
-
-    // The muxer that runs this test host, so the probe gets the same runtime.
-    private static string DotnetHost()
-    {
-        var self = Environment.ProcessPath;
-        if (self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet")
-            return self;
-        return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var exitedEarly = probe.HasExited;
+        probe.Kill();
+        Assert.True(ready, $"the probe did not start writing: {probe.Errors}");
+        Assert.False(exitedEarly, $"the probe stopped by itself: {probe.Errors}");
     }
 
     public void Dispose()

@@ -1,3 +1,5 @@
+using Tamberlyn.Testing;
+
 namespace Tamberlyn.Engine.Tests.Storage;
 
 public sealed class KeyValueStoreTests : IDisposable
@@ -117,12 +119,12 @@ public sealed class KeyValueStoreTests : IDisposable
     [InlineData("{\"ints\":{\"a\":1},\"floats\":{},\"texts\":{\"a\":\"x\"}}")]
     [InlineData("{\"ints\":{},\"floats\":{},\"texts\":{\"a\":null}}")]
     [InlineData("{\"ints\":{},\"floats\":{},\"texts\":{}} trailing")]
-    public void CorruptMainFallsBackToThePreviousCopy(string corrupt)
+    public void CorruptMainFallsBackToTheCopyAndLosesNoChange(string corrupt)
     {
         var store = Open();
         store.SetInt("resetCounter", 1);
         store.SetString("lastChestOpen", "42");
-        store.SetInt("isSoundOn", 1); // the copy is one change behind: it lacks this key
+        store.SetInt("isSoundOn", 1); // the last change: the copy holds it too
         File.WriteAllText(MainPath, corrupt);
         using var log = Log.Capture();
 
@@ -130,7 +132,7 @@ public sealed class KeyValueStoreTests : IDisposable
 
         Assert.Equal(1, recovered.GetInt("resetCounter"));
         Assert.Equal("42", recovered.GetString("lastChestOpen"));
-        Assert.False(recovered.HasKey("isSoundOn"));
+        Assert.Equal(1, recovered.GetInt("isSoundOn"));
         Assert.Contains(log.Errors, e => e.Contains("restored the previous copy", StringComparison.Ordinal));
 
         recovered.SetInt("isVoiceOn", 1);
@@ -178,6 +180,67 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal("{\"ints\":{\"resetCounter\":1", File.ReadAllText(MainPath + ".unreadable1"));
         Assert.Equal("garbage", File.ReadAllText(MainPath + ".bak.unreadable"));
         Assert.Equal(1, Open().GetInt("resetCounter"));
+    }
+
+    public static TheoryData<string> Special => new(SpecialFiles.Kinds);
+
+    [Theory]
+    [MemberData(nameof(Special))]
+    public void ASpecialOrHugeMainIsRefusedWithoutHangingAndTheCopyServes(string kind)
+    {
+        var store = Open();
+        store.SetInt("resetCounter", 1);
+        store.SetString("lastChestOpen", "42");
+        SpecialFiles.Make(kind, MainPath);
+        using var log = Log.Capture();
+
+        var recovered = SpecialFiles.Within(Open, $"opening the store over a {kind}", out var allocated);
+
+        Assert.Equal("42", recovered.GetString("lastChestOpen"));
+        Assert.Contains(log.Errors, e => e.Contains("restored the previous copy", StringComparison.Ordinal));
+        Assert.True(allocated < 8 * 1024 * 1024, $"opening over a {kind} allocated {allocated} bytes");
+        if (kind == SpecialFiles.Folder)
+            return; // a folder cannot be set aside by renaming over a file name; nothing is written
+        recovered.SetInt("isVoiceOn", 1);
+        Assert.Equal(1, Open().GetInt("isVoiceOn"));
+        Assert.Equal("42", Open().GetString("lastChestOpen"));
+    }
+
+    [Fact]
+    public void AStoreTooBigToBeReadBackIsNotWrittenAndTheFileKeepsItsContent()
+    {
+        var store = Open();
+        store.SetInt("resetCounter", 1);
+        using var log = Log.Capture();
+
+        store.SetString("huge", new string('x', KeyValueStore.MaxFileSize));
+
+        Assert.Equal(KeyValueStore.MaxFileSize, store.GetString("huge").Length);
+        Assert.Contains(log.Errors, e => e.StartsWith("Preferences not saved", StringComparison.Ordinal));
+        var reopened = Open();
+        Assert.Equal(1, reopened.GetInt("resetCounter"));
+        Assert.False(reopened.HasKey("huge"));
+    }
+
+    [Fact]
+    public void ABatchReachesTheFileOnlyWhenItEnds()
+    {
+        var store = Open();
+        store.SetInt("rated", 2);
+
+        store.Batch(() =>
+        {
+            store.DeleteAll();
+            store.SetInt("resetCounter", 1);
+            store.SetInt("isFirstDataLoad", 1);
+            Assert.Equal(0, Open().GetInt("resetCounter")); // nothing written yet
+        });
+
+        var reopened = Open();
+        Assert.False(reopened.HasKey("rated"));
+        Assert.Equal(1, reopened.GetInt("resetCounter"));
+        Assert.Equal(1, reopened.GetInt("isFirstDataLoad"));
+        Assert.False(reopened.IsEmpty);
     }
 
     [Fact]

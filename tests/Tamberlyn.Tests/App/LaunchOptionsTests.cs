@@ -1,9 +1,43 @@
+using Tamberlyn.Data;
 using Tamberlyn.App;
+using Tamberlyn.Services;
 
 namespace Tamberlyn.Tests.App;
 
 public sealed class LaunchOptionsTests
 {
+    /// <summary>The codes a text lists for "--lang": those in the brackets after the option, up to the ';'.</summary>
+    private static string[] LanguagesListed(string text)
+    {
+        var line = text.Split('\n').First(l => l.Contains("--lang CODE", StringComparison.Ordinal));
+        var list = line[(line.IndexOf('(') + 1)..line.IndexOf(';')];
+        return list.Split(',', StringSplitOptions.TrimEntries);
+    }
+
+    public static TheoryData<string> LanguageLists => new() { "usage", "README" };
+
+    [Theory]
+    [MemberData(nameof(LanguageLists))]
+    public void The_languages_listed_for_lang_are_exactly_the_languages_of_the_translation_table(string where)
+    {
+        var text = where == "usage" ? LaunchOptions.Usage : File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md"));
+
+        var codes = LanguagesListed(text);
+
+        Assert.Equal(codes.Length, codes.Distinct().Count());
+        Assert.Equal(CatalogueCheck.LANGUAGES.Order(), codes.Select(Localization.LanguageCode).Order());
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Tamberlyn.slnx")))
+                return folder.FullName;
+        }
+        throw new DirectoryNotFoundException("no Tamberlyn.slnx above the test's folder");
+    }
+
     [Fact]
     public void Every_option_is_read()
     {
@@ -14,6 +48,22 @@ public sealed class LaunchOptionsTests
         Assert.Equal(
             new LaunchOptions { Simulate = true, DataDir = "/tmp/d", Language = "ru", Tablet = true, WindowSize = (540, 960), Landmark = (3, 2), Seed = 7, Verbose = true },
             o);
+    }
+
+    [Theory]
+    [InlineData("--video-fail load", VideoFailure.Load, null, null, false)]
+    [InlineData("--video-fail display --promo", VideoFailure.Display, null, null, true)]
+    [InlineData("--country de", null, "DE", "", false)]
+    [InlineData("--country US:California --promo", null, "US", "California", true)]
+    [InlineData("--country US:Texas", null, "US", "Texas", false)]
+    public void The_services_can_be_told_to_fail_a_video_stand_in_a_location_or_open_the_promotion(string line, VideoFailure? fail,
+        string? country, string? region, bool promo)
+    {
+        var o = LaunchOptions.Parse(line.Split(' '), out var error);
+        Assert.Null(error);
+        Assert.Equal(fail, o!.VideoFail);
+        Assert.Equal(country == null ? null : (country, region!), o.Country);
+        Assert.Equal(promo, o.Promo);
     }
 
     [Theory]
@@ -61,6 +111,11 @@ public sealed class LaunchOptionsTests
     [InlineData("--landmark 3", "CITY:SLOT")]
     [InlineData("--fly", "Unknown option")]
     [InlineData("--level 1 --landmark 0:0", "either")]
+    [InlineData("--video-fail sometimes", "none, load or display")]
+    [InlineData("--country Germany", "two-letter")]
+    [InlineData("--country D1", "two-letter")]
+    [InlineData("--country US:", "two-letter")]
+    [InlineData("--country", "needs a value")]
     public void Malformed_arguments_are_refused_with_a_reason(string line, string reason)
     {
         Assert.Null(LaunchOptions.Parse(line.Split(' '), out var error));

@@ -46,22 +46,52 @@ public class SoundBankTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Every_sound_is_audible_of_sensible_length_and_never_clips(string name)
+    public void Every_sound_sits_in_the_loudness_window_of_its_kind_under_the_ceiling(string name)
     {
         var clip = SoundBank.Get(name);
         var samples = clip.Samples.ToArray();
         Assert.All(samples, s => Assert.True(float.IsFinite(s), $"{name} has a non-finite sample"));
-        var peak = samples.Max(MathF.Abs);
-        var rms = MathF.Sqrt(samples.Average(s => s * s));
-        Assert.InRange(peak, 0.3f, 0.95f);
-        Assert.True(rms > 0.01f, $"{name} is nearly silent (rms {rms:0.0000})");
-        var (min, max) = SoundBank.IsLoop(name) ? (8f, 40f) : (0.05f, 8f);
+        var target = SoundLevels.For(name);
+        Assert.InRange(SoundLevels.Read(samples, target.Measure), target.Lufs - 1.5, target.Lufs + 1.5);
+        Assert.True(Loudness.TruePeak(samples) <= SoundLevels.CeilingDb, $"{name} peaks at {Loudness.TruePeak(samples):0.00} dBTP");
+        // An offset only costs headroom and thumps when the sound starts and stops.
+        Assert.InRange(samples.Average(), -1e-4, 1e-4);
+        var (min, max) = SoundBank.IsLoop(name) ? (25f, 40f) : SoundNames.Ambiences.Contains(name) ? (90f, 120f) : (0.05f, 10f);
         Assert.InRange(clip.Length, min, max);
+    }
+
+    [Fact]
+    public void Ambiences_sound_alike_at_the_volumes_they_are_played_at()
+    {
+        var asPlayed = SoundNames.Ambiences.ToDictionary(n => n,
+            n => Loudness.Integrated(SoundBank.Get(n).Samples.ToArray(), SoundBank.Get(n).Frequency) + Loudness.Db(SoundLevels.AmbienceVolume(n)!.Value));
+        Assert.True(asPlayed.Values.Max() - asPlayed.Values.Min() <= 2.0,
+            string.Join(", ", asPlayed.Select(p => $"{p.Key} {p.Value:0.0}")));
+    }
+
+    [Fact]
+    public void The_loudest_kinds_are_the_blasts_then_the_jingles_then_the_radio()
+    {
+        double Level(string name) => SoundLevels.For(name).Lufs;
+        Assert.True(Level(SoundNames.Bomb(0)) > Level(SoundNames.Success3));
+        Assert.True(Level(SoundNames.Success3) > Level(SoundNames.RadioReady(0)));
+    }
+
+    [Theory]
+    [InlineData(60f, 1)]
+    [InlineData(72f, 2)]
+    [InlineData(88f, 3)]
+    public void A_plucked_note_leaves_no_offset(float note, int seed)
+    {
+        var pluck = Instruments.Pluck(Dsp.Midi(note), 1.2f, seed);
+        var rms = MathF.Sqrt(pluck.Average(x => x * x));
+        // Unblocked, the random string carries an offset of several percent of its level for the whole note.
+        Assert.InRange(MathF.Abs(pluck.Average()), 0f, rms * 0.005f);
     }
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void One_shots_start_and_end_quietly_and_loops_join_without_a_jump(string name)
+    public void One_shots_start_and_end_quietly_and_the_music_joins_without_a_jump(string name)
     {
         var s = SoundBank.Get(name).Samples;
         if (SoundBank.IsLoop(name))
@@ -80,6 +110,20 @@ public class SoundBankTests
         {
             Assert.True(MathF.Abs(s[0]) < 0.05f && MathF.Abs(s[^1]) < 0.05f, $"{name} clicks at an end");
         }
+        if (SoundNames.Ambiences.Contains(name))
+        {
+            // An ambience that outlasts its level still ends on a fade, not a cut.
+            var body = Rms(s.Skip(s.Count / 2).Take(Dsp.Rate * 4));
+            Assert.True(Rms(s.Skip(s.Count - Dsp.Rate)) < body * 0.2f, $"{name} does not fade out");
+        }
+    }
+
+    [Fact]
+    public void The_attack_of_a_sound_that_starts_from_silence_is_not_faded()
+    {
+        // The click rises in a third of a millisecond: its first few samples must already carry most of its peak.
+        var click = SoundBank.Get(SoundNames.Click).Samples.Take(Dsp.Rate / 500).Max(MathF.Abs);
+        Assert.True(click > 0.5f * SoundBank.Get(SoundNames.Click).Samples.Max(MathF.Abs));
     }
 
     private static float Rms(IEnumerable<float> samples) => MathF.Sqrt(samples.Average(x => x * x));
@@ -99,7 +143,7 @@ public class SoundBankTests
         var warming = SoundBank.WarmInBackground();
         Assert.Same(warming, SoundBank.WarmInBackground());
         // Made here while the warm-up makes the others side by side: no recipe may lean on shared state.
-        var alone = MusicSounds.Menu();
+        var alone = SoundLevels.Apply(SoundNames.Music, MusicSounds.Menu());
         await warming.WaitAsync(TimeSpan.FromMinutes(2));
         Assert.All(SoundBank.Names, n => Assert.True(SoundBank.Get(n).IsLoaded, $"{n} was not made"));
         Assert.Equal(alone, SoundBank.Get(SoundNames.Music).Samples);

@@ -74,14 +74,15 @@ public sealed class PlayerDataControlTests : DataHost
     }
 
     [Fact]
-    public void A_vanished_player_file_with_no_copy_still_takes_the_next_change()
+    public void A_vanished_player_file_with_no_copy_comes_back_as_first_run_and_takes_the_next_change()
     {
         Relaunch();
         File.Delete(FilePath("plyr"));
         File.Delete(FilePath("plyr") + ".bak");
         var control = PlayerDataControl.Instance;
 
-        Assert.Null(control.PLAYER_DATA);
+        Assert.Equivalent(PlayerData.FirstRun(), control.PLAYER_DATA, strict: true);
+        Assert.Equal(30000, OnDisk.TOTAL_BOMBS);
         control.SetStars(2);
 
         Assert.Equal(2, OnDisk.TOTAL_STARS);

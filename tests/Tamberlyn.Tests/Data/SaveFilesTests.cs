@@ -1,5 +1,6 @@
 using SimpleSaveLoad;
 using Tamberlyn.Engine;
+using Tamberlyn.Testing;
 
 namespace Tamberlyn.Tests.Data;
 
@@ -22,6 +23,13 @@ public sealed class SaveFilesTests : IDisposable
 
     private string DatPath(string name) => Path.Combine(folder, name.TrimStart('/') + ".dat");
 
+    private object? LoadAny(string name) => name switch
+    {
+        "/plyr" => files.Load<PlayerData>(name),
+        "/obd" => files.Load<OrdinaryBuildingData>(name),
+        _ => files.Load<CityData>(name),
+    };
+
     [Fact]
     public void A_saved_record_loads_back_from_its_dat_file()
     {
@@ -35,13 +43,27 @@ public sealed class SaveFilesTests : IDisposable
         Assert.Empty(log.Errors);
     }
 
-    [Fact]
-    public void A_missing_file_without_a_copy_logs_file_not_found_and_gives_nothing()
+    [Theory]
+    [InlineData("/plyr")]
+    [InlineData("/obd")]
+    [InlineData("/ctydt7")]
+    public void A_missing_file_without_a_copy_logs_file_not_found_and_is_rewritten_with_its_first_run_record(string name)
     {
-        Assert.Null(files.Load<PlayerData>(FileNames.PLAYER_DATA_NAME));
+        var loaded = LoadAny(name);
+
+        Assert.Equivalent(FirstRunData.For(name), loaded, strict: true);
+        Assert.Equal("File not found!", log.Errors.First());
+        Assert.True(SaveFileFormat.TryDecode(File.ReadAllBytes(DatPath(name)), out var onDisk, out _));
+        Assert.Equivalent(loaded, onDisk, strict: true);
+    }
+
+    [Fact]
+    public void A_missing_file_that_is_no_save_file_of_ours_gives_nothing()
+    {
+        Assert.Null(files.Load<PlayerData>("/other"));
 
         Assert.Equal(["File not found!"], log.Errors);
-        Assert.False(File.Exists(DatPath("plyr")));
+        Assert.False(File.Exists(DatPath("other")));
     }
 
     [Fact]
@@ -66,7 +88,7 @@ public sealed class SaveFilesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Damage))]
-    public void A_damaged_file_is_restored_from_the_previous_good_copy(string why, byte[] damage)
+    public void A_damaged_file_is_restored_from_its_copy_without_losing_the_last_save(string why, byte[] damage)
     {
         files.Save(new PlayerData { TOTAL_STARS = 40 }, FileNames.PLAYER_DATA_NAME);
         files.Save(new PlayerData { TOTAL_STARS = 41 }, FileNames.PLAYER_DATA_NAME);
@@ -74,13 +96,48 @@ public sealed class SaveFilesTests : IDisposable
 
         var loaded = files.Load<PlayerData>(FileNames.PLAYER_DATA_NAME);
 
-        Assert.Equal(40, loaded!.TOTAL_STARS);
+        Assert.Equal(41, loaded!.TOTAL_STARS);
         var error = Assert.Single(log.Errors);
         Assert.Contains(DatPath("plyr"), error);
         Assert.Contains("restored", error);
-        Assert.Equal(40, files.Load<PlayerData>(FileNames.PLAYER_DATA_NAME)!.TOTAL_STARS);
+        Assert.Equal(41, files.Load<PlayerData>(FileNames.PLAYER_DATA_NAME)!.TOTAL_STARS);
         Assert.Single(log.Errors);
         _ = why;
+    }
+
+    public static TheoryData<string, string> SpecialAtEachFile()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (var kind in SpecialFiles.Kinds)
+        {
+            foreach (var name in new[] { "/plyr", "/obd", "/ctydt3" })
+                cases.Add(name, kind);
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(SpecialAtEachFile))]
+    public void A_special_or_huge_file_in_place_of_a_save_is_refused_at_once_and_the_last_save_kept(string name, string kind)
+    {
+        var saved = name switch
+        {
+            "/plyr" => (object)new PlayerData { TOTAL_STARS = 17, TOTAL_BOMBS = 3 },
+            "/obd" => new OrdinaryBuildingData { STATUS = Enumerable.Repeat(OrdinaryBuildingStatus.COMPLETE_2_STAR, 120).ToArray() },
+            _ => new CityData { IS_LOCKED = false, LANDMARK_STATUS = [LandmarkStatus.OFFERED, 0, 0, 0] },
+        };
+        files.Save(saved, name);
+        SpecialFiles.Make(kind, DatPath(name));
+
+        var loaded = SpecialFiles.Within(() => LoadAny(name), $"loading {name} over a {kind}", out var allocated);
+
+        Assert.Equivalent(saved, loaded, strict: true);
+        Assert.True(allocated < 1024 * 1024, $"loading {name} over a {kind} allocated {allocated} bytes");
+        Assert.Contains(log.Errors, e => e.Contains("restored", StringComparison.Ordinal));
+        if (kind == SpecialFiles.Folder)
+            return; // a file cannot be renamed over a folder: the copy serves every load instead
+        Assert.True(SaveFileFormat.TryDecode(File.ReadAllBytes(DatPath(name)), out var onDisk, out _));
+        Assert.Equivalent(saved, onDisk, strict: true);
     }
 
     [Theory]
@@ -91,12 +148,7 @@ public sealed class SaveFilesTests : IDisposable
     {
         File.WriteAllBytes(DatPath(name), [0, 1, 0, 0, 0]);
 
-        var loaded = name switch
-        {
-            "/plyr" => (object?)files.Load<PlayerData>(name),
-            "/obd" => files.Load<OrdinaryBuildingData>(name),
-            _ => files.Load<CityData>(name),
-        };
+        var loaded = LoadAny(name);
 
         Assert.Equivalent(FirstRunData.For(name), loaded, strict: true);
         Assert.True(SaveFileFormat.TryDecode(File.ReadAllBytes(DatPath(name)), out var onDisk, out _));
@@ -107,27 +159,26 @@ public sealed class SaveFilesTests : IDisposable
     }
 
     [Fact]
-    public void A_vanished_file_comes_back_from_its_copy()
+    public void A_vanished_file_comes_back_from_its_copy_with_the_last_save()
     {
         files.Save(new PlayerData { TOTAL_STARS = 3 }, FileNames.PLAYER_DATA_NAME);
         files.Save(new PlayerData { TOTAL_STARS = 4 }, FileNames.PLAYER_DATA_NAME);
         File.Delete(DatPath("plyr"));
 
-        Assert.Equal(3, files.Load<PlayerData>(FileNames.PLAYER_DATA_NAME)!.TOTAL_STARS);
+        Assert.Equal(4, files.Load<PlayerData>(FileNames.PLAYER_DATA_NAME)!.TOTAL_STARS);
         Assert.Equal("File not found!", log.Errors.First());
         Assert.True(File.Exists(DatPath("plyr")));
     }
 
     [Fact]
-    public void Saving_over_a_damaged_file_keeps_the_last_good_copy()
+    public void Saving_over_a_damaged_file_makes_the_new_record_the_copy()
     {
         files.Save(new PlayerData { TOTAL_STARS = 8 }, FileNames.PLAYER_DATA_NAME);
-        files.Save(new PlayerData { TOTAL_STARS = 9 }, FileNames.PLAYER_DATA_NAME);
         File.WriteAllBytes(DatPath("plyr"), [7, 7, 7]);
         files.Save(new PlayerData { TOTAL_STARS = 10 }, FileNames.PLAYER_DATA_NAME);
         File.WriteAllBytes(DatPath("plyr"), [7, 7, 7]);
 
-        Assert.Equal(8, files.Load<PlayerData>(FileNames.PLAYER_DATA_NAME)!.TOTAL_STARS);
+        Assert.Equal(10, files.Load<PlayerData>(FileNames.PLAYER_DATA_NAME)!.TOTAL_STARS);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using SimpleSaveLoad;
 using Tamberlyn.Data;
 using Tamberlyn.Engine;
 using Tamberlyn.Level;
+using Tamberlyn.Testing;
 
 namespace Tamberlyn.Tests.Data;
 
@@ -9,11 +10,12 @@ public sealed class SaveLoadTests : DataHost
 {
     private static SaveLoad StartUp() => new GameObject("SaveLoad").AddComponent<SaveLoad>();
 
+    /// <summary>Every file's bytes; a file set aside as unreadable may be a pipe, so only its name is kept.</summary>
     private Dictionary<string, byte[]> FolderSnapshot()
     {
         var files = new Dictionary<string, byte[]>();
         foreach (var path in Directory.GetFiles(Folder))
-            files[Path.GetFileName(path)] = File.ReadAllBytes(path);
+            files[Path.GetFileName(path)] = path.Contains(".unreadable", StringComparison.Ordinal) ? [] : File.ReadAllBytes(path);
         return files;
     }
 
@@ -91,6 +93,129 @@ public sealed class SaveLoadTests : DataHost
         Assert.Equal(0, PlayerDataControl.Instance.Stars);
     }
 
+    public static TheoryData<string> LostStores => new(["deleted", "garbage", .. SpecialFiles.Kinds]);
+
+    [Theory]
+    [MemberData(nameof(LostStores))]
+    public void A_lost_settings_store_is_rebuilt_and_the_progress_in_the_save_files_kept(string loss)
+    {
+        StartUp();
+        GameControl.SaveOrdinaryResult(70, 3, 95f);
+        GameControl.SaveLandmarkResult(2, 1, 2, 80f);
+        Prefs.SetInt("rated", 2);
+        var saves = FolderSnapshot().Where(f => f.Key.Contains(".dat", StringComparison.Ordinal)).ToList();
+        var prefs = Path.Combine(Folder, KeyValueStore.DefaultFileName);
+        foreach (var path in new[] { prefs, prefs + ".bak" })
+        {
+            File.Delete(path);
+            if (loss == "garbage")
+                File.WriteAllText(path, "{\"ints\":{\"resetCou");
+            else if (loss != "deleted")
+                SpecialFiles.Make(loss, path);
+        }
+
+        SpecialFiles.Within(() =>
+        {
+            Relaunch();
+            return StartUp();
+        }, $"a start-up with a settings store that is a {loss}", out _);
+
+        Assert.All(saves, file => Assert.Equal(file.Value, File.ReadAllBytes(Path.Combine(Folder, file.Key))));
+        Assert.Equal(3, PlayerDataControl.Instance.Stars);
+        Assert.Equal(5, PlayerDataControl.Instance.Diamonds);
+        Assert.Equal(1, Prefs.GetInt("resetCounter"));
+        Assert.Equal(1, Prefs.GetInt("isFirstDataLoad"));
+        Assert.All(new[] { "isSoundOn", "isVibrateOn", "isVoiceOn", "isCameraShakeOn" }, key => Assert.Equal(1, Prefs.GetInt(key)));
+        Assert.Contains(Logs.Errors, e => e.Contains("progress is kept", StringComparison.Ordinal));
+
+        // The rebuilt store is an ordinary one from now on: the next launch changes nothing.
+        var rebuilt = FolderSnapshot();
+        Relaunch();
+        StartUp();
+        Assert.Equal(rebuilt, FolderSnapshot());
+    }
+
+    [Fact]
+    public void A_result_whose_commit_a_crash_interrupted_is_finished_at_the_next_start_up()
+    {
+        StartUp();
+        var obd = SaveLoad.LoadData<OrdinaryBuildingData>("/obd")!;
+        obd.STATUS[4] = OrdinaryBuildingStatus.COMPLETE_2_STAR;
+        var player = new PlayerData { TOTAL_STARS = 2, TOTAL_BOMBS = 29990, CURRENT_ORDINARY_BUILD_INDEX = 5 };
+        // What a commit writes first; the crash came before either save file was replaced.
+        File.WriteAllBytes(Path.Combine(Folder, SaveJournal.FILE_NAME), SaveJournal.Encode(
+        [
+            KeyValuePair.Create("/plyr", SaveFileFormat.Encode(player)),
+            KeyValuePair.Create("/obd", SaveFileFormat.Encode(obd)),
+        ]));
+
+        Relaunch();
+        StartUp();
+
+        Assert.Equivalent(player, SaveLoad.LoadData<PlayerData>("/plyr"), strict: true);
+        Assert.Equal(OrdinaryBuildingStatus.COMPLETE_2_STAR, SaveLoad.LoadData<OrdinaryBuildingData>("/obd")!.STATUS[4]);
+        Assert.Equal(2, PlayerDataControl.Instance.Stars);
+        Assert.False(File.Exists(Path.Combine(Folder, SaveJournal.FILE_NAME)));
+        Assert.Empty(Logs.Errors);
+    }
+
+    [Fact]
+    public void A_result_whose_journal_cannot_be_written_changes_no_file_and_no_total()
+    {
+        StartUp();
+        var before = FolderSnapshot();
+        // A folder where the journal belongs: its write fails as a full or broken disk would make it.
+        Directory.CreateDirectory(Path.Combine(Folder, SaveJournal.FILE_NAME));
+
+        GameControl.SaveOrdinaryResult(3, 2, 80f);
+
+        Assert.Equal(before, FolderSnapshot());
+        Assert.Equal(0, PlayerDataControl.Instance.Stars);
+        Assert.Equal(0, PlayerDataControl.Instance.CurrentBuildOrdinaryIndex);
+        Assert.Contains(Logs.Errors, e => e.StartsWith("Save Error: ", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string> BadJournals => new() { "truncated", "flipped byte", "outside name", "wrong record", "fifo" };
+
+    [Theory]
+    [MemberData(nameof(BadJournals))]
+    public void A_journal_that_is_not_a_whole_one_of_ours_is_dropped_and_writes_nothing(string damage)
+    {
+        StartUp();
+        var before = FolderSnapshot();
+        var path = Path.Combine(Folder, SaveJournal.FILE_NAME);
+        var outside = Path.Combine(Folder, "outside.dat");
+        var entries = new List<KeyValuePair<string, byte[]>>
+        {
+            KeyValuePair.Create("/plyr", SaveFileFormat.Encode(new PlayerData { TOTAL_STARS = 99 })),
+        };
+        if (damage == "outside name")
+            entries.Add(KeyValuePair.Create("/ctydt0/../../outside", SaveFileFormat.Encode(CityData.FirstRun())));
+        if (damage == "wrong record")
+            entries.Add(KeyValuePair.Create("/obd", SaveFileFormat.Encode(CityData.FirstRun())));
+        var bytes = SaveJournal.Encode(entries);
+        if (damage == "truncated")
+            bytes = bytes[..^10];
+        if (damage == "flipped byte")
+            bytes[20] ^= 0x40;
+        if (damage == "fifo")
+            SpecialFiles.Make(SpecialFiles.Fifo, path);
+        else
+            File.WriteAllBytes(path, bytes);
+
+        SpecialFiles.Within(() =>
+        {
+            Relaunch();
+            return StartUp();
+        }, $"a start-up with a journal that is {damage}", out _);
+
+        Assert.Equal(0, PlayerDataControl.Instance.Stars);
+        Assert.False(File.Exists(outside));
+        Assert.False(File.Exists(path));
+        Assert.Equal(before.Keys.Order(), FolderSnapshot().Keys.Order());
+        Assert.Contains(Logs.Errors, e => e.Contains("dropped", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_second_store_removes_itself_and_the_first_stays()
     {
@@ -147,7 +272,7 @@ public sealed class SaveLoadTests : DataHost
     [Fact]
     public void A_missing_file_and_an_unwritable_folder_are_logged()
     {
-        Assert.Null(SaveLoad.LoadData<PlayerData>("/plyr"));
+        Assert.Equivalent(PlayerData.FirstRun(), SaveLoad.LoadData<PlayerData>("/plyr"), strict: true);
         Assert.Contains("File not found!", Logs.Errors);
 
         var blocker = Path.Combine(Folder, "blocker");

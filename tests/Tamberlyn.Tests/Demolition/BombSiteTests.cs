@@ -85,13 +85,18 @@ public sealed class BombSiteTests : DemolitionScene
         track.Clip = Clip("menu", 30f);
         var animator = music.AddComponent<Animator>();
         music.AddComponent<MainMusicController>();
-        // The music has been on since the menu.
-        Host.Step();
+        // The music has been on since the menu, faded all the way in.
+        Host.RunFor(MainMusicController.FadeSeconds);
         Assert.True(track.IsPlaying);
 
         TwoSites();
+        Assert.True(animator.GetBool("off"));
+        // A ramp down, not a cut: still audible a moment later, silent and stopped once the fade has run.
+        Host.Step();
+        Assert.True(track.IsPlaying);
+        Assert.InRange(track.Volume, 0.01f, 0.99f);
+        Host.RunFor(MainMusicController.FadeSeconds);
 
         Assert.False(track.IsPlaying);
-        Assert.True(animator.GetBool("off"));
     }
 }

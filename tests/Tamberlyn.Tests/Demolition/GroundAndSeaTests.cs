@@ -32,6 +32,28 @@ public sealed class GroundAndSeaTests : DemolitionScene
         Assert.Equal(200, GroundControl.createdPiece.Count);
     }
 
+    [Theory]
+    [InlineData(1, 0.005f, 20)]
+    [InlineData(1, 1f, 1)]
+    [InlineData(0, 0.005f, 0)]
+    public void Rubble_clatters_once_a_piece_when_the_ground_is_quiet_and_sound_is_on(int soundSwitch, float clatterSeconds, int sounds)
+    {
+        SaveLoad.SetInt(Settings.IS_SOUND_ON, soundSwitch);
+        Ground.AddComponent<AudioSource>();
+        GroundControl.debrisSound = Clip("debris", clatterSeconds);
+        var pieces = Enumerable.Range(0, 20).Select(i => new GameObject($"loose {i}").AddComponent<Piece>()).ToArray();
+
+        foreach (var piece in pieces)
+        {
+            // Landing twice in a frame, a piece is heard once at most.
+            GroundControl.CreateSmokeEffect(piece);
+            GroundControl.CreateSmokeEffect(piece);
+            Host.Step();
+        }
+
+        Assert.Equal(sounds, Played.Count(c => c == "debris"));
+    }
+
     [Fact]
     public void The_ground_hears_of_pieces_that_land_on_it_and_ignores_everything_else()
     {

@@ -61,7 +61,7 @@ public sealed class ChargeHintTests
             .ToList();
         Assert.NotEmpty(reference);
 
-        level.Tap(level.Hud.ButtonSkip.Transform.Parent!.Find("Button Hint")!.GameObject.GetComponent<Button>()!);
+        level.Tap(hint.offer!.GetComponent<Button>()!);
         Assert.True(hint.IsShowing);
         var markers = hint.markers!.Transform.Children.Where(c => c.GameObject.ActiveSelf).ToList();
         Assert.Equal(reference.Count, markers.Count);

@@ -54,18 +54,17 @@ public sealed class LevelExitTests
     }
 
     [Fact]
-    public void Home_stores_the_building_page_starts_the_music_and_opens_the_menu()
+    public void Home_starts_the_music_and_opens_the_menu_on_the_level_panel()
     {
         using var level = GameSceneFixture.Ordinary(2);
         var music = GameSceneFixture.Played.Count(n => n == SoundNames.Music);
         level.Tap(level.Hud.ButtonHome);
         level.RunUntilScene(SceneIndex.MENU);
 
-        Assert.Equal(1, GameSceneFixture.GetInt(GameControl.PAGE));
         Assert.Equal(music + 1, GameSceneFixture.Played.Count(n => n == SoundNames.Music));
-        // Back in the menu with a level chosen, nothing starts by itself.
+        // Back in the menu with a level chosen, the level panel is open and nothing starts by itself.
         level.Host.RunFrames(30);
         Assert.Equal(SceneIndex.MENU, SceneManager.ActiveScene.BuildIndex);
-        Assert.Equal(GameSceneFixture.Catalogue.Buildings[2].NAME, EngineObject.FindObjectOfType<LevelStart>()!.levelLabel!.Content);
+        Assert.True(EngineObject.FindObjectOfType<MenuHome>()!.IsPanelLevelsShow);
     }
 }

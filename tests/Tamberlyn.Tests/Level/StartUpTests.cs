@@ -43,15 +43,48 @@ public sealed class StartUpTests : DataHost
         Assert.Equal(line.Length == 0 ? -1 : 3, PlayerDataControl.Instance.SelectedBuildingIndex);
     }
 
-    [Fact]
-    public void An_unusable_data_folder_is_refused_before_anything_is_stored()
+    public static TheoryData<string> UnusableFolders()
     {
-        Assert.False(GameApp.UseDataFolder(new LaunchOptions { DataDir = "  " }, out var error));
-        Assert.Contains("--data-dir", error);
+        var cases = new TheoryData<string> { "", "  ", "a file", "under a file", "/proc", "/proc/self" };
+        // Root writes where the permission bits say no, so a read-only folder only shows for other users.
+        if (Environment.UserName != "root")
+            cases.Add("read-only folder");
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(UnusableFolders))]
+    public void An_unusable_data_folder_is_one_error_line_and_exit_code_2_before_anything_runs(string kind)
+    {
+        var path = kind switch
+        {
+            "a file" => Path.Combine(Folder, "plain"),
+            "under a file" => Path.Combine(Folder, "plain", "saves"),
+            "read-only folder" => Path.Combine(Folder, "locked"),
+            _ => kind,
+        };
+        File.WriteAllText(Path.Combine(Folder, "plain"), "");
+        if (kind == "read-only folder" && !OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(path);
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        }
+        var before = Directory.GetFileSystemEntries(Folder).Order().ToArray();
+        var output = new StringWriter();
+        var errors = new StringWriter();
+
+        var code = GameApp.Run(["--data-dir", path, "--level", "0"], output, errors);
+
+        Assert.Equal(2, code);
+        var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"--data-dir '{path}' is not a usable data folder: ", line);
+        Assert.Empty(output.ToString());
+        Assert.Equal(before, Directory.GetFileSystemEntries(Folder).Order().ToArray());
+        Assert.Empty(Logs.Errors);
     }
 
     [Fact]
-    public void The_splash_jolts_once_then_the_first_building_opens_through_the_loading_scene()
+    public void The_splash_jolts_once_then_the_home_menu_opens_with_its_level_panel_closed()
     {
         GameApp.Prepare();
         SceneManager.LoadScene(SceneIndex.SPLASH);
@@ -61,15 +94,13 @@ public sealed class StartUpTests : DataHost
         Assert.InRange(splash.elapsedTime, SplashControl.ShakeAt, SplashControl.ShakeAt + 0.02f);
         Assert.Equal(SceneIndex.SPLASH, SceneManager.ActiveScene.BuildIndex);
 
-        Host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == SceneIndex.LOADING, 300);
-        var bar = EngineObject.FindObjectOfType<Loading>()!.loadingBar!;
-        // The loading routine waits one frame before it starts the load.
-        Host.RunFrames(2);
-        Assert.InRange(bar.Value, Loading.BarHead, 1f);
-        Host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == SceneIndex.GAME, 30);
-        Host.Step();
-        Assert.Equal(0, PlayerDataControl.Instance.SelectedBuildingIndex);
-        Assert.Equal(GameData.Instance.Root.Buildings[0].NAME, GameScene.Current!.GameControl.buildingControl!.Name);
+        Host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == SceneIndex.MENU, 300);
+        Assert.InRange(splash.elapsedTime, splash.loadTime, splash.loadTime + 0.02f);
+        // The first menu of a run waits for the player: nothing is chosen, nothing opens by itself.
+        Host.RunFrames(60);
+        Assert.Equal(SceneIndex.MENU, SceneManager.ActiveScene.BuildIndex);
+        Assert.False(PlayerDataControl.Instance.IsPlay());
+        Assert.False(EngineObject.FindObjectOfType<Tamberlyn.Menu.MenuHome>()!.IsPanelLevelsShow);
     }
 
     [Fact]

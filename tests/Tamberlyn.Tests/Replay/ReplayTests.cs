@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tamberlyn.Engine;
 using Tamberlyn.Replay;
+using Tamberlyn.Services;
 using Tamberlyn.Tests.Level;
 using Tamberlyn.Tests.Results;
 
@@ -32,6 +33,9 @@ public sealed class ReplayTests : IDisposable
         Physics.Stepped += Watch;
         level.RunToVerdict();
         Physics.Stepped -= Watch;
+        // This building asks for a rating on its first success: not now.
+        if (level.Game.RateUsPopup is { ActiveSelf: true } rating)
+            rating.GetComponent<RatePopupControl>()!.CloseRatePopup();
         return recording;
     }
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tamberlyn.Engine;
 
 /// <summary>Instances of one mesh with one texture, texture scale and emission, collected for a single instanced draw.</summary>
-internal sealed class InstanceBatch(Mesh mesh, Texture2D? texture, Vector2 textureScale, Color emission)
+internal sealed class InstanceBatch(Mesh mesh, Texture2D? texture, Vector2 textureScale, Color emission) : IDisposable
 {
     private InstanceData[] instances = new InstanceData[64];
 
@@ -19,6 +19,9 @@ internal sealed class InstanceBatch(Mesh mesh, Texture2D? texture, Vector2 textu
 
     public InstanceData[] Instances => instances;
 
+    /// <summary>Where the instances go on the GPU, kept from frame to frame.</summary>
+    public InstanceBuffer Buffer { get; } = new();
+
     public void Add(in Matrix4x4 world, in Matrix4x4 rest, Color color)
     {
         if (Count == instances.Length)
@@ -27,4 +30,6 @@ internal sealed class InstanceBatch(Mesh mesh, Texture2D? texture, Vector2 textu
     }
 
     public void Clear() => Count = 0;
+
+    public void Dispose() => Buffer.Dispose();
 }

@@ -33,14 +33,15 @@ internal sealed unsafe class InstancedShader : IDisposable
     public int Location(string uniform) => Raylib.GetShaderLocation(Shader, uniform);
 
     /// <summary>Draws <paramref name="count"/> instances; <paramref name="viewProjection"/> is in System.Numerics order.</summary>
-    public void Draw(RlMesh mesh, uint textureId, in Matrix4x4 viewProjection, InstanceData[] instances, int count) =>
-        Draw(mesh.VaoId, mesh.TriangleCount * 3, indexed: true, textureId, viewProjection, instances, count);
+    public void Draw(RlMesh mesh, uint textureId, in Matrix4x4 viewProjection, InstanceBuffer buffer, InstanceData[] instances, int count) =>
+        Draw(mesh.VaoId, mesh.TriangleCount * 3, indexed: true, textureId, viewProjection, buffer, instances, count);
 
     /// <summary>Draws one instance of a vertex array without indices: every three vertices are a triangle.</summary>
-    public void DrawArray(uint vaoId, int vertexCount, uint textureId, in Matrix4x4 viewProjection, InstanceData[] instance) =>
-        Draw(vaoId, vertexCount, indexed: false, textureId, viewProjection, instance, 1);
+    public void DrawArray(uint vaoId, int vertexCount, uint textureId, in Matrix4x4 viewProjection, InstanceBuffer buffer, InstanceData[] instance) =>
+        Draw(vaoId, vertexCount, indexed: false, textureId, viewProjection, buffer, instance, 1);
 
-    private void Draw(uint vaoId, int elements, bool indexed, uint textureId, in Matrix4x4 viewProjection, InstanceData[] instances, int count)
+    private void Draw(uint vaoId, int elements, bool indexed, uint textureId, in Matrix4x4 viewProjection, InstanceBuffer buffer, InstanceData[] instances,
+        int count)
     {
         Rlgl.EnableShader(Shader.Id);
         Rlgl.SetUniformMatrix(mvpLocation, Matrix4x4.Transpose(viewProjection));
@@ -52,9 +53,8 @@ internal sealed unsafe class InstancedShader : IDisposable
         Rlgl.EnableTexture(textureId);
 
         Rlgl.EnableVertexArray(vaoId);
-        uint buffer;
-        fixed (InstanceData* data = instances)
-            buffer = Rlgl.LoadVertexBuffer(data, count * sizeof(InstanceData), false);
+        buffer.Upload(instances, count);
+        Rlgl.EnableVertexBuffer(buffer.Id);
         // The attribute buffer is System.Numerics memory: each matrix row is one column of the GLSL mat4,
         // which is exactly the transpose that row-vector matrices need.
         Bind(transformLocation, 0);
@@ -68,7 +68,6 @@ internal sealed unsafe class InstancedShader : IDisposable
         Rlgl.DisableVertexBufferElement();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
-        Rlgl.UnloadVertexBuffer(buffer);
     }
 
     private static void Bind(uint location, int offset)

@@ -1,68 +1,102 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
-using Raylib_cs;
 
 namespace Tamberlyn.Engine;
 
 /// <summary>
-/// One-off meshes of one material (see <see cref="Mesh.DrawnMerged"/>) gathered into a single world-space vertex
-/// buffer each frame, so that thousands of hull pieces take one draw call instead of one each: the draw calls,
-/// not the triangles, were what a software renderer spent its frame on. Triangles turned away from the eye are
-/// left out, as the box faces are.
+/// One-off meshes of one material (see <see cref="Mesh.DrawnMerged"/>) drawn as world-space vertex buffers, so that
+/// thousands of hull pieces take a few draw calls instead of one each. Pieces that have not moved for a while go into
+/// kept chunks built once (<see cref="MergedChunk"/>); only the moving ones are transformed and uploaded every frame,
+/// leaving out their triangles turned away from the eye, as the box faces are.
 /// </summary>
-internal sealed unsafe class MergedBatch(Texture2D? texture, Vector2 textureScale, Color emission, Color color) : IDisposable
+internal sealed class MergedBatch(Texture2D? texture, Vector2 textureScale, Color emission, Color color) : IDisposable
 {
-    private const int GlFloat = 0x1406;
+    /// <summary>Frames a piece must stand still before it is kept: a falling piece would otherwise rebuild chunks every frame.</summary>
+    public const int StillFrames = 30;
 
-    private Vertex[] vertices = new Vertex[1024];
-    private uint vao;
-    private uint buffer;
-    private int bufferCapacity;
+    /// <summary>Pieces per kept chunk: a piece that moves rebuilds its chunk, so chunks stay small.</summary>
+    public const int ChunkPieces = 64;
+
+    private readonly MergedVertices moving = new();
+    private readonly List<MergedChunk> chunks = [];
+    private readonly InstanceData[] identity = [InstanceData.Of(Matrix4x4.Identity, Matrix4x4.Identity, color)];
+    private MergedChunk? open;
+    private long frame;
 
     public Texture2D? Texture { get; } = texture;
 
-    /// <summary>Zero for mesh texture coordinates; otherwise metres per texture repeat, laid out in <see cref="TexCoords"/>.</summary>
+    /// <summary>Zero for mesh texture coordinates; otherwise metres per texture repeat, laid out in <see cref="TexCoordsAt"/>.</summary>
     public Vector2 TextureScale { get; } = textureScale;
 
     public Color Emission { get; } = emission;
 
     public Color Color { get; } = color;
 
-    public int VertexCount { get; private set; }
+    /// <summary>Triangles drawn in the last frame (kept chunks whole, moving pieces those facing the eye).</summary>
+    public int TriangleCount { get; private set; }
 
-    public int TriangleCount => VertexCount / 3;
+    /// <summary>Vertices of this frame's moving pieces, refilled every frame.</summary>
+    public int MovingVertexCount => moving.Count;
 
     /// <summary>Meshes added this frame.</summary>
     public int Pieces { get; private set; }
 
+    public InstanceBuffer InstanceBuffer { get; } = new() { Constant = true };
+
     public void Clear()
     {
-        VertexCount = 0;
+        moving.Clear();
         Pieces = 0;
+        frame++;
     }
 
-    /// <summary>Adds the mesh's triangles that face <paramref name="eye"/>, placed by <paramref name="world"/>.</summary>
-    public void Add(Mesh mesh, in Matrix4x4 world, Vector2[] texCoords, Vector3 eye)
+    /// <summary>Adds a renderer's mesh placed by <paramref name="world"/>; <paramref name="texCoords"/> are its vertices' texture coordinates.</summary>
+    public void Add(MeshRenderer renderer, Mesh mesh, in Matrix4x4 world, Vector2[] texCoords, Vector3 eye)
     {
-        var corners = mesh.Vertices;
-        var normals = mesh.Normals;
-        var triangles = mesh.Triangles;
-        if (VertexCount + triangles.Count > vertices.Length)
-            Array.Resize(ref vertices, Math.Max(vertices.Length * 2, VertexCount + triangles.Count));
         Pieces++;
-        for (var t = 0; t < triangles.Count; t += 3)
+        var slot = renderer.MergedSlot ??= new MergedSlot(renderer);
+        if (slot.Batch != this || slot.Mesh != mesh || slot.World != world || slot.TexCoords != texCoords)
         {
-            var a = triangles[t];
-            var normal = Vector3.TransformNormal(normals[a], world);
-            var first = Vector3.Transform(corners[a], world);
-            if (Vector3.Dot(normal, first - eye) >= 0f)
+            slot.Chunk?.Remove(slot);
+            (slot.Batch, slot.Mesh, slot.World, slot.TexCoords, slot.Still) = (this, mesh, world, texCoords, 0);
+        }
+        else
+        {
+            slot.Still++;
+        }
+        slot.Seen = frame;
+        if (slot.Chunk != null)
+        {
+            slot.Chunk.Seen++;
+            return;
+        }
+        if (slot.Still >= StillFrames)
+        {
+            if (open == null || open.Count >= ChunkPieces)
+                chunks.Add(open = new MergedChunk());
+            open.Add(slot);
+            open.Seen++;
+            return;
+        }
+        moving.Add(mesh, world, texCoords, eye);
+    }
+
+    /// <summary>Draws the kept chunks and this frame's moving pieces.</summary>
+    public void Draw(InstancedShader lit, uint textureId, in Matrix4x4 viewProjection)
+    {
+        TriangleCount = 0;
+        foreach (var chunk in chunks)
+        {
+            var vao = chunk.Refresh(frame, lit.Shader);
+            if (vao == 0)
                 continue;
-            vertices[VertexCount++] = new Vertex(first, normal, texCoords[a]);
-            for (var k = 1; k < 3; k++)
-            {
-                var v = triangles[t + k];
-                vertices[VertexCount++] = new Vertex(Vector3.Transform(corners[v], world), Vector3.TransformNormal(normals[v], world), texCoords[v]);
-            }
+            lit.DrawArray(vao, chunk.Vertices.Count, textureId, viewProjection, InstanceBuffer, identity);
+            TriangleCount += chunk.Vertices.Count / 3;
+        }
+        chunks.RemoveAll(c => c.Count == 0 && c != open && Disposed(c));
+        if (moving.Count > 0)
+        {
+            lit.DrawArray(moving.Upload(lit.Shader), moving.Count, textureId, viewProjection, InstanceBuffer, identity);
+            TriangleCount += moving.Count / 3;
         }
     }
 
@@ -89,59 +123,18 @@ internal sealed unsafe class MergedBatch(Texture2D? texture, Vector2 textureScal
         return uv;
     }
 
-    /// <summary>Uploads this frame's vertices into the batch's own vertex array and returns it.</summary>
-    public uint Upload(Shader shader)
+    private static bool Disposed(MergedChunk chunk)
     {
-        if (vao == 0)
-        {
-            vao = Rlgl.LoadVertexArray();
-            Rlgl.EnableVertexArray(vao);
-            Rebuffer(shader);
-        }
-        else if (VertexCount > bufferCapacity)
-        {
-            Rlgl.EnableVertexArray(vao);
-            Rlgl.UnloadVertexBuffer(buffer);
-            Rebuffer(shader);
-        }
-        else
-        {
-            fixed (Vertex* data = vertices)
-                Rlgl.UpdateVertexBuffer(buffer, data, VertexCount * sizeof(Vertex), 0);
-            return vao;
-        }
-        Rlgl.DisableVertexArray();
-        return vao;
-    }
-
-    private void Rebuffer(Shader shader)
-    {
-        bufferCapacity = vertices.Length;
-        fixed (Vertex* data = vertices)
-            buffer = Rlgl.LoadVertexBuffer(data, bufferCapacity * sizeof(Vertex), true);
-        Attribute(shader, "vertexPosition", 3, 0);
-        Attribute(shader, "vertexNormal", 3, sizeof(Vector3));
-        Attribute(shader, "vertexTexCoord", 2, 2 * sizeof(Vector3));
-    }
-
-    private static void Attribute(Shader shader, string name, int size, int offset)
-    {
-        var location = Raylib.GetShaderLocationAttrib(shader, name);
-        if (location < 0)
-            return;
-        Rlgl.SetVertexAttribute((uint)location, size, GlFloat, false, sizeof(Vertex), offset);
-        Rlgl.EnableVertexAttribute((uint)location);
+        chunk.Dispose();
+        return true;
     }
 
     public void Dispose()
     {
-        if (vao == 0)
-            return;
-        Rlgl.UnloadVertexBuffer(buffer);
-        Rlgl.UnloadVertexArray(vao);
-        vao = 0;
+        foreach (var chunk in chunks)
+            chunk.Dispose();
+        chunks.Clear();
+        moving.Dispose();
+        InstanceBuffer.Dispose();
     }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private readonly record struct Vertex(Vector3 Position, Vector3 Normal, Vector2 Uv);
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
 using Raylib_cs;
@@ -13,6 +14,14 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
     private const int VoicesPerClip = 8;
 
+    // raylib mixes in 32-bit float stereo at the device's rate, which it does not report; 48 kHz is the usual one,
+    // and another rate only stretches the limiter's timing a little.
+    private const int DeviceRate = 48000;
+    private const int DeviceChannels = 2;
+
+    // The device's mixer calls back on its own thread into a static function: this is the one limiter it uses.
+    private static PeakLimiter? master;
+
     private readonly Dictionary<int, ClipVoices> clips = [];
     private readonly Dictionary<int, float> volumes = [];
     private readonly Dictionary<int, Loop> loops = [];
@@ -26,7 +35,17 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     public static RaylibAudioBackend? TryOpen()
     {
         Raylib.InitAudioDevice();
-        return Raylib.IsAudioDeviceReady() ? new RaylibAudioBackend() : null;
+        if (!Raylib.IsAudioDeviceReady())
+            return null;
+        master = MasterBus.CreateLimiter(DeviceRate, DeviceChannels);
+        Raylib.AttachAudioMixedProcessor(&LimitMix);
+        return new RaylibAudioBackend();
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void LimitMix(void* buffer, uint frames)
+    {
+        master?.Process(new Span<float>(buffer, (int)frames * DeviceChannels));
     }
 
     public void Play(int source, AudioClip clip, float volume, bool loop)
@@ -157,7 +176,9 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
             Raylib.UnloadSound(pool.Voices[0].Sound);
         }
         clips.Clear();
+        Raylib.DetachAudioMixedProcessor(&LimitMix);
         Raylib.CloseAudioDevice();
+        master = null;
     }
 
     private sealed class ClipVoices

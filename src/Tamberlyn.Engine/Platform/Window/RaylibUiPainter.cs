@@ -10,11 +10,21 @@ internal sealed class RaylibUiPainter(GpuTextureCache textures, FontAtlasCache f
 
     public void FillRect(Rect rect, Color color) => Raylib.DrawRectangleRec(ToRectangle(rect), color.ToRaylib());
 
-    public void FillRoundedRect(Rect rect, float radius, Color color)
+    public void FillRoundedRect(Rect rect, float radius, Color color) =>
+        Raylib.DrawRectangleRounded(ToRectangle(rect), Roundness(rect, radius), 8, color.ToRaylib());
+
+    public void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color)
+    {
+        // Raylib strokes outside the rectangle: pull it in so the line lies within, as the interface says.
+        var inset = thickness;
+        var inner = new Rect(rect.X + inset, rect.Y + inset, MathF.Max(0f, rect.Width - 2f * inset), MathF.Max(0f, rect.Height - 2f * inset));
+        Raylib.DrawRectangleRoundedLinesEx(ToRectangle(inner), Roundness(inner, radius - inset), 16, thickness, color.ToRaylib());
+    }
+
+    private static float Roundness(Rect rect, float radius)
     {
         var shortest = MathF.Min(rect.Width, rect.Height);
-        var roundness = shortest <= 0 ? 0f : MathF.Min(1f, 2f * MathF.Max(radius, 0f) / shortest);
-        Raylib.DrawRectangleRounded(ToRectangle(rect), roundness, 8, color.ToRaylib());
+        return shortest <= 0 ? 0f : MathF.Min(1f, 2f * MathF.Max(radius, 0f) / shortest);
     }
 
     public void DrawSprite(Sprite sprite, Rect destination, Rect source, Color tint) =>

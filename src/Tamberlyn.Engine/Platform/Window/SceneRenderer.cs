@@ -6,8 +6,9 @@ namespace Tamberlyn.Engine;
 /// <summary>
 /// Draws a frame: gradient sky, then every enabled mesh renderer and particle through two instanced shaders
 /// (lit + fogged, and soft fogged sprites), then the UI. Boxes are drawn face by face as stretched quads, all
-/// sizes in one batch, so faces hidden in a standing building cost nothing. One-off hull meshes go into one
-/// merged vertex buffer per material (<see cref="MergedBatch"/>) rather than one instanced draw each.
+/// sizes in one batch, so faces hidden in a standing building cost nothing. One-off hull meshes go into merged
+/// vertex buffers per material (<see cref="MergedBatch"/>) rather than one instanced draw each. GPU buffers are kept
+/// from frame to frame and refilled, never made per draw.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -19,7 +20,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly GpuMeshCache meshes = new();
     private readonly Dictionary<(int Mesh, int Texture, Vector2 Scale, Color Emission, bool Transparent), InstanceBatch> batches = [];
     private readonly Dictionary<(int Texture, Vector2 Scale, Color Emission, Color Color), MergedBatch> merged = [];
-    private readonly InstanceData[] mergedInstance = new InstanceData[1];
     private readonly InstanceBatch sprites;
     private readonly Dictionary<Vector3, Matrix4x4[]> faceFrames = [];
     private readonly Mesh quad = PrimitiveMeshes.SharedUnitQuad;
@@ -85,21 +85,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Raylib.SetShaderValue(lit.Shader, textureScaleLocation, batch.Texture != null ? batch.TextureScale : Vector2.Zero,
                     ShaderUniformDataType.Vec2);
                 var texture = batch.Texture != null ? Textures.Get(batch.Texture).Id : white;
-                lit.Draw(meshes.Get(batch.Mesh), texture, viewProjection, batch.Instances, batch.Count);
+                lit.Draw(meshes.Get(batch.Mesh), texture, viewProjection, batch.Buffer, batch.Instances, batch.Count);
                 instances += batch.Count;
                 triangles += (long)batch.Count * batch.Mesh.TriangleCount;
             }
             foreach (var batch in merged.Values)
             {
-                if (batch.VertexCount == 0 || batch.Color.A < 0.999f != transparent)
+                if (batch.Pieces == 0 || batch.Color.A < 0.999f != transparent)
                     continue;
                 Raylib.SetShaderValue(lit.Shader, emissionLocation, Rgb(batch.Emission), ShaderUniformDataType.Vec3);
                 // The texture coordinates are already in the vertices.
                 Raylib.SetShaderValue(lit.Shader, textureScaleLocation, Vector2.Zero, ShaderUniformDataType.Vec2);
                 var texture = batch.Texture != null ? Textures.Get(batch.Texture).Id : white;
-                var vao = batch.Upload(lit.Shader);
-                mergedInstance[0] = InstanceData.Of(Matrix4x4.Identity, Matrix4x4.Identity, batch.Color);
-                lit.DrawArray(vao, batch.VertexCount, texture, viewProjection, mergedInstance);
+                batch.Draw(lit, texture, viewProjection);
                 instances += batch.Pieces;
                 triangles += batch.TriangleCount;
             }
@@ -114,7 +112,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DisableBackfaceCulling();
             Rlgl.DisableDepthMask();
             Raylib.BeginBlendMode(BlendMode.Alpha);
-            sprite.Draw(meshes.Get(quad), white, viewProjection, sprites.Instances, sprites.Count);
+            sprite.Draw(meshes.Get(quad), white, viewProjection, sprites.Buffer, sprites.Instances, sprites.Count);
             Raylib.EndBlendMode();
             Rlgl.EnableDepthMask();
             Rlgl.EnableBackfaceCulling();
@@ -170,12 +168,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 }
                 else
                 {
+                    // A puff around the eye would fill the whole screen, the dearest thing a software renderer can
+                    // draw, and only blur the view: puffs fade out as the eye comes within their size.
+                    var near = Math.Clamp(Vector3.Distance(p.Position, eye) / s - 1f, 0f, 1f);
+                    if (near <= 0f)
+                        continue;
+                    var color = p.Color;
                     var world = new Matrix4x4(
                         right.X * s, right.Y * s, right.Z * s, 0,
                         up.X * s, up.Y * s, up.Z * s, 0,
                         forward.X, forward.Y, forward.Z, 0,
                         p.Position.X, p.Position.Y, p.Position.Z, 1);
-                    sprites.Add(world, world, p.Color);
+                    sprites.Add(world, world, color with { A = color.A * near });
                 }
             }
         }
@@ -214,7 +218,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var key = (texture?.Id ?? 0, scale, emission, color);
         if (!merged.TryGetValue(key, out var batch))
             merged[key] = batch = new MergedBatch(texture, scale, emission, color);
-        batch.Add(mesh, world, uv.Uv, eye);
+        batch.Add(renderer, mesh, world, uv.Uv, eye);
     }
 
     private InstanceBatch Batch(Mesh mesh, Texture2D? texture, Vector2 textureScale, Color emission, bool transparent)
@@ -292,6 +296,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         foreach (var batch in merged.Values)
             batch.Dispose();
+        foreach (var batch in batches.Values)
+            batch.Dispose();
+        sprites.Dispose();
         meshes.Dispose();
         Textures.Dispose();
         Fonts.Dispose();

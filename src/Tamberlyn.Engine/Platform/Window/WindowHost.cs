@@ -33,9 +33,9 @@ public sealed class WindowHost : EngineHost
         if (hidden)
             flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(windowOptions.Width ?? 720, windowOptions.Height ?? 1280, Title);
-        if (windowOptions.Width == null)
-            FitToMonitor();
+        // The monitor is known only once the window library runs: open small, then take the real size.
+        Raylib.InitWindow(720, 1280, Title);
+        FitToMonitor(windowOptions.Width, windowOptions.Height);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFps);
         renderer = new SceneRenderer();
@@ -51,6 +51,9 @@ public sealed class WindowHost : EngineHost
 
     /// <summary>Instances and triangles drawn in the last frame.</summary>
     public (int Instances, long Triangles) LastFrameStats => renderer.LastFrame;
+
+    /// <summary>Milliseconds the last frame spent in its draw calls (the buffer swap not included).</summary>
+    public double LastDrawMilliseconds => lastDraw.TotalMilliseconds;
 
     /// <summary>Runs frames until the window is closed or <see cref="EngineHost.Quit"/> is called.</summary>
     public void Run()
@@ -115,6 +118,9 @@ public sealed class WindowHost : EngineHost
         Raylib.EndDrawing();
     }
 
+    protected override void ShowCursor(CursorShape shape) =>
+        Raylib.SetMouseCursor(shape == CursorShape.PointingHand ? MouseCursor.PointingHand : MouseCursor.Default);
+
     protected override void DisposeBackend()
     {
         renderer.Dispose();
@@ -138,11 +144,13 @@ public sealed class WindowHost : EngineHost
         return new SilentAudioBackend();
     }
 
-    private static void FitToMonitor()
+    private static void FitToMonitor(int? width, int? height)
     {
         var monitor = Raylib.GetCurrentMonitor();
         var (mw, mh) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        var (w, h) = WindowSizing.FitPortrait(mw, mh);
+        var (w, h) = width is { } rw && height is { } rh ? WindowSizing.FitRequested(rw, rh, mw, mh) : WindowSizing.FitPortrait(mw, mh);
+        if (width is not null && (w, h) != (width, height))
+            Log.Info($"The window {width}x{height} is larger than the screen ({mw}x{mh}); it opens at {w}x{h}.");
         Raylib.SetWindowSize(w, h);
         var origin = Raylib.GetMonitorPosition(monitor);
         Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (mw - w) / 2), (int)origin.Y + Math.Max(0, (mh - h) / 2));

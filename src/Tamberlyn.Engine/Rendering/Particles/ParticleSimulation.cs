@@ -34,20 +34,31 @@ internal sealed class ParticleSimulation
 
     public bool IsAlive => particles.Count > 0 || emitting > 0;
 
+    /// <summary>Seconds since <see cref="Start"/>.</summary>
+    public float Age { get; private set; }
+
+    /// <summary>Share of its lasting puffs this effect makes: less when it only adds to a fresh cloud next to it.</summary>
+    private float share = 1f;
+
     /// <summary>Starts the effect: its burst now, and a stream for <paramref name="streamSeconds"/>.</summary>
     public void Start(float streamSeconds)
     {
         emitting = MathF.Max(streamSeconds, 0f);
+        if (Kind is ParticleKind.Dust or ParticleKind.Explosion && ParticleBudget.JoinsCloud(this))
+        {
+            share = ParticleBudget.JoinedShare;
+            emitting = 0f;
+        }
         switch (Kind)
         {
             case ParticleKind.Dust:
-                Emit(24, Dust);
+                EmitLasting(16, Dust);
                 break;
             case ParticleKind.Explosion:
                 Emit(1, Flash);
                 Emit(18, Fire);
-                Emit(22, Smoke);
-                Emit(30, Debris);
+                EmitLasting(16, Smoke);
+                EmitLasting(24, Debris);
                 break;
             case ParticleKind.Splash:
                 Emit(36, Droplet);
@@ -68,15 +79,17 @@ internal sealed class ParticleSimulation
     {
         if (dt <= 0)
             return;
+        Age += dt;
         if (emitting > 0)
         {
             emitting -= dt;
-            emitDebt += dt * (Kind == ParticleKind.Dust ? 12f : Kind == ParticleKind.Splash ? 20f : 0f);
-            while (emitDebt >= 1f)
-            {
-                emitDebt -= 1f;
-                particles.Add(Kind == ParticleKind.Dust ? Dust() : Droplet());
-            }
+            emitDebt += dt * (Kind == ParticleKind.Dust ? 10f : Kind == ParticleKind.Splash ? 20f : 0f);
+            var due = (int)emitDebt;
+            emitDebt -= due;
+            if (Kind == ParticleKind.Dust)
+                EmitLasting(due, Dust);
+            else
+                Emit(due, Droplet);
         }
         for (var i = particles.Count - 1; i >= 0; i--)
         {
@@ -103,6 +116,10 @@ internal sealed class ParticleSimulation
             particles.Add(make());
     }
 
+    /// <summary>Puffs that linger: this effect's share of them, as far as the scene's budget allows.</summary>
+    private void EmitLasting(int count, Func<Particle> make) =>
+        Emit(ParticleBudget.Allow((int)MathF.Ceiling(count * share)), make);
+
     private Vector3 Around(float radius) => Origin + random.InsideUnitSphere() * radius * Scale;
 
     private Particle Sprite(Vector3 position, Vector3 velocity, Color start, Color end, float startSize, float endSize,
@@ -124,8 +141,8 @@ internal sealed class ParticleSimulation
         var dir = random.InsideUnitSphere() with { Y = random.Range(0.1f, 0.6f) };
         var shade = random.Range(0.55f, 0.72f);
         return Sprite(Around(1.5f), dir * random.Range(1.5f, 4f), new Color(shade, shade * 0.93f, shade * 0.82f, 0.75f),
-            new Color(shade, shade * 0.95f, shade * 0.88f, 0.35f), random.Range(1.5f, 2.5f), random.Range(5f, 8f),
-            random.Range(3f, 6f), -0.2f, 0.9f);
+            new Color(shade, shade * 0.95f, shade * 0.88f, 0.35f), random.Range(1.2f, 2f), random.Range(3.5f, 5.5f),
+            random.Range(2.5f, 4.5f), -0.2f, 0.9f);
     }
 
     private Particle Flash() =>
@@ -143,7 +160,7 @@ internal sealed class ParticleSimulation
         var dir = random.InsideUnitSphere() with { Y = random.Range(0.2f, 1f) };
         var shade = random.Range(0.18f, 0.32f);
         return Sprite(Around(1f), dir * random.Range(2f, 5f), new Color(shade, shade, shade, 0.8f), new Color(0.45f, 0.44f, 0.42f, 0.3f),
-            random.Range(2f, 3f), random.Range(6f, 9f), random.Range(2.5f, 4.5f), -0.6f, 1.2f);
+            random.Range(1.6f, 2.4f), random.Range(4f, 6f), random.Range(2f, 3.5f), -0.6f, 1.2f);
     }
 
     private Particle Debris()

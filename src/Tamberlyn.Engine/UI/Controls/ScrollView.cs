@@ -92,6 +92,22 @@ public sealed class ScrollView : UiElement, IDragHandler, IScrollHandler
         }
     }
 
+    /// <summary>Scrolls the least distance that brings <paramref name="item"/> (a rectangle in the content) wholly into view, or its top when it is taller than the view.</summary>
+    public void Reveal(RectTransform item)
+    {
+        if (content == null)
+            return;
+        var m = Measure();
+        var view = Viewport.ScreenRect;
+        var rect = item.ScreenRect;
+        var offset = m.Offset;
+        if (rect.YMax > view.YMax)
+            offset += (rect.YMax - view.YMax) / m.Unit;
+        if (rect.Y - (offset - m.Offset) * m.Unit < view.Y)
+            offset = m.Offset - (view.Y - rect.Y) / m.Unit;
+        ScrollOffset = Math.Clamp(offset, 0f, m.Max);
+    }
+
     public void OnBeginDrag(PointerEvent e)
     {
         if (content == null)

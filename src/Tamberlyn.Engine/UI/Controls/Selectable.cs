@@ -3,7 +3,9 @@ namespace Tamberlyn.Engine;
 /// <summary>
 /// Base of controls: the interactable switch (also off when a <see cref="CanvasGroup"/> above says so) and the
 /// state look — normal, hovered, pressed while the finger stays on it, disabled — as a tint of
-/// <see cref="TargetGraphic"/> (the object's own graphic unless set).
+/// <see cref="TargetGraphic"/> (the object's own graphic unless set). A hovered control is also drawn a little
+/// larger (<see cref="HoverScale"/>), which shows on pictures that a tint cannot brighten; hit testing keeps
+/// the rectangle's own size.
 /// </summary>
 public abstract class Selectable : UiElement, IPointerDownHandler
 {
@@ -15,6 +17,12 @@ public abstract class Selectable : UiElement, IPointerDownHandler
 
     [field: Serialized]
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
+
+    /// <summary>How much larger the control is drawn while the mouse is over it; 1 for no lift.</summary>
+    [field: Serialized]
+    public float HoverScale { get; set; } = DefaultHoverScale;
+
+    public const float DefaultHoverScale = 1.06f;
 
     public Graphic? TargetGraphic
     {
@@ -62,6 +70,11 @@ public abstract class Selectable : UiElement, IPointerDownHandler
     internal Color CurrentTint => Colors.For(State);
 
     public virtual void OnPointerDown(PointerEvent e)
+    {
+    }
+
+    /// <summary>The keyboard pressed the control (Enter or Space while it has the focus).</summary>
+    public virtual void OnSubmit()
     {
     }
 

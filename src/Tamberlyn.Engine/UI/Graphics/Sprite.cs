@@ -14,8 +14,23 @@ public sealed class Sprite
         Name = name;
         Width = width;
         Height = height;
-        Pixels = Checked(pixels, width, height);
+        this.pixels = Checked(pixels, width, height);
     }
+
+    /// <summary>A sprite painted by <paramref name="paint"/> when its pixels are first read (when first drawn), not before.</summary>
+    public Sprite(string name, int width, int height, Func<byte[]> paint)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        ArgumentNullException.ThrowIfNull(paint);
+        Name = name;
+        Width = width;
+        Height = height;
+        this.paint = paint;
+    }
+
+    private byte[]? pixels;
+    private Func<byte[]>? paint;
 
     public string Name { get; }
 
@@ -23,7 +38,21 @@ public sealed class Sprite
 
     public int Height { get; }
 
-    public byte[] Pixels { get; private set; }
+    public byte[] Pixels
+    {
+        get
+        {
+            if (pixels == null)
+            {
+                pixels = Checked(paint!(), Width, Height);
+                paint = null;
+            }
+            return pixels;
+        }
+    }
+
+    /// <summary>False while a sprite painted on first use has not been read yet.</summary>
+    public bool IsPainted => pixels != null;
 
     public int Version { get; private set; }
 
@@ -45,7 +74,8 @@ public sealed class Sprite
     /// <summary>Replaces the pixels (same size) and marks the sprite for upload.</summary>
     public void SetPixels(byte[] pixels)
     {
-        Pixels = Checked(pixels, Width, Height);
+        this.pixels = Checked(pixels, Width, Height);
+        paint = null;
         Version++;
     }
 

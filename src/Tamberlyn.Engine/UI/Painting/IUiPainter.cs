@@ -13,6 +13,9 @@ public interface IUiPainter
 
     void FillRoundedRect(Rect rect, float radius, Color color);
 
+    /// <summary>The outline of a rounded rectangle, <paramref name="thickness"/> pixels wide inside its edge.</summary>
+    void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color);
+
     /// <summary>Draws <paramref name="source"/> (in sprite pixels) of the sprite stretched over <paramref name="destination"/>, tinted.</summary>
     void DrawSprite(Sprite sprite, Rect destination, Rect source, Color tint);
 

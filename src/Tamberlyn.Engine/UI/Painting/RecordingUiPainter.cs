@@ -30,6 +30,9 @@ public sealed class RecordingUiPainter : IUiPainter
     public void FillRoundedRect(Rect rect, float radius, Color color) =>
         Add(new UiDrawCommand(UiDrawKind.RoundedRect, rect, color, CurrentClip) { Radius = radius });
 
+    public void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color) =>
+        Add(new UiDrawCommand(UiDrawKind.Outline, rect, color, CurrentClip) { Radius = radius, Thickness = thickness });
+
     public void DrawSprite(Sprite sprite, Rect destination, Rect source, Color tint) =>
         Add(new UiDrawCommand(UiDrawKind.Sprite, destination, tint, CurrentClip) { Sprite = sprite, Source = source });
 

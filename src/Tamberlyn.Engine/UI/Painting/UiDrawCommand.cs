@@ -8,6 +8,9 @@ public sealed record UiDrawCommand(UiDrawKind Kind, Rect Rect, Color Color, Rect
 {
     public float Radius { get; init; }
 
+    /// <summary>Line width of an outline, in pixels.</summary>
+    public float Thickness { get; init; }
+
     public string? Text { get; init; }
 
     public TextStyle Style { get; init; }

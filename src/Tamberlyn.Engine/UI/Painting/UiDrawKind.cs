@@ -4,6 +4,7 @@ public enum UiDrawKind
 {
     Rect,
     RoundedRect,
+    Outline,
     Sprite,
     Text,
 }

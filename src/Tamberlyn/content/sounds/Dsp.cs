@@ -55,7 +55,7 @@ internal static class Dsp
         return x;
     }
 
-    /// <summary>Short fades at both ends so a one-shot starts and stops without a click.</summary>
+    /// <summary>Fades at both ends so a sound starts and stops without a click.</summary>
     public static float[] Fade(float[] x, float inSeconds = 0.002f, float outSeconds = 0.02f)
     {
         var fadeIn = Math.Min(x.Length, (int)(inSeconds * Rate));
@@ -68,21 +68,21 @@ internal static class Dsp
     }
 
     /// <summary>
-    /// Makes a loop seamless: the last <paramref name="seamSeconds"/> are cross-faded into the start and cut off,
-    /// so the end runs straight into the beginning.
+    /// Takes the DC offset and the slow drift below about 20 Hz off a sound (a one-pole high-pass), which plucked
+    /// strings and long reverb tails leave behind and which only costs headroom.
     /// </summary>
-    public static float[] Loop(float[] x, float seamSeconds)
+    public static float[] DcBlock(float[] x)
     {
-        var seam = Math.Min(x.Length / 2, (int)(seamSeconds * Rate));
-        var result = new float[x.Length - seam];
-        Array.Copy(x, result, result.Length);
-        for (var i = 0; i < seam; i++)
+        const float pole = 0.997f;
+        var previous = 0f;
+        var output = 0f;
+        for (var i = 0; i < x.Length; i++)
         {
-            var k = i / (float)seam;
-            // Equal-power: noise-like material keeps its loudness through the seam.
-            result[i] = x[i] * MathF.Sin(k * MathF.PI / 2f) + x[result.Length + i] * MathF.Cos(k * MathF.PI / 2f);
+            output = x[i] - previous + pole * output;
+            previous = x[i];
+            x[i] = output;
         }
-        return result;
+        return x;
     }
 
     /// <summary>Gentle saturation for weight without hard clipping.</summary>

@@ -12,7 +12,7 @@ internal static class ExplosionSounds
         var seed = 100 + set * 17;
         return (set % 4) switch
         {
-            0 => Finish(Blast(seed, length: 2.6f, body: 1f, crack: 1f, lowHz: 320f, tail: 0.55f), 0.25f),
+            0 => Finish(Blast(seed, length: 2.8f, body: 1.1f, crack: 0.75f, lowHz: 320f, tail: 0.6f), 0.25f),
             1 => Finish(Blast(seed, length: 3.4f, body: 1.4f, crack: 0.6f, lowHz: 200f, tail: 0.9f), 0.35f),
             2 => Finish(Double(seed), 0.3f),
             _ => Finish(Blast(seed, length: 4.8f, body: 1.6f, crack: 0.8f, lowHz: 170f, tail: 1.6f), 0.5f),
@@ -118,13 +118,16 @@ internal static class ExplosionSounds
     }
 
     /// <summary>
-    /// The heart of every explosion: a broadband crack, a low body with a falling sub thump, and a rolling tail.
-    /// <paramref name="lowHz"/> is where the body's energy sits; <paramref name="tail"/> the tail's time constant.
+    /// The heart of every explosion: a sharp broadband crack, a punch in the 150-800 Hz band that small speakers
+    /// still play, a low body with a falling sub thump, and a rolling tail. <paramref name="lowHz"/> is where the
+    /// body's energy sits; <paramref name="tail"/> the tail's time constant.
     /// </summary>
     private static float[] Blast(int seed, float length, float body, float crack, float lowHz, float tail)
     {
         var x = Dsp.Buffer(length);
         var n = new SeededRandom(seed);
+        var crackFilter = new Filter();
+        var punchFilter = new Filter();
         var lowFilter = new Filter();
         var midFilter = new Filter();
         var tailFilter = new Filter();
@@ -133,14 +136,17 @@ internal static class ExplosionSounds
         {
             var t = Dsp.Time(i);
             var white = n.Next();
-            var c = white * Dsp.Hit(t, 0.0005f, 0.012f) * crack;
+            var c = (crackFilter.HighPass(white, 1800f) * 1.6f + white * 0.5f) * Dsp.Hit(t, 0.0002f, 0.006f) * crack;
+            var punch = punchFilter.BandPass(white, 520f * MathF.Exp(-t * 6f) + 180f, 0.9f) * Dsp.Hit(t, 0.0015f, 0.11f) * 3.2f;
             var mid = midFilter.LowPass(white, 2500f * MathF.Exp(-t * 4f) + 300f) * Dsp.Hit(t, 0.002f, 0.18f) * 1.3f;
             var low = lowFilter.LowPass(white, lowHz * (1.4f - MathF.Min(t, 1f) * 0.6f), 1.1f) * Dsp.Hit(t, 0.004f, 0.35f) * 3.5f * body;
             phase += MathF.Tau * (70f * MathF.Exp(-t * 3f) + 32f) / Dsp.Rate;
-            var sub = MathF.Sin(phase) * Dsp.Hit(t, 0.003f, 0.25f) * 0.9f * body;
+            var sub = MathF.Sin(phase) * Dsp.Hit(t, 0.003f, 0.25f) * 0.7f * body;
             var rolling = tailFilter.LowPass(white, 260f, 0.8f) * MathF.Exp(-t / tail) * MathF.Min(1f, t * 8f) * 2.2f;
-            x[i] = Dsp.Soft(c + mid + low + sub + rolling * (1f + 0.4f * MathF.Sin(t * 9f)));
+            x[i] = Dsp.Soft(c + punch + mid + low + sub + rolling * (1f + 0.4f * MathF.Sin(t * 9f)));
         }
+        // Debris thrown out by the blast: a crackle that thins out through the first second.
+        Dsp.Mix(x, Crackle(seed + 7, MathF.Min(length, 1.6f), 2000f), 0.03f, 0.45f * crack);
         return x;
     }
 
@@ -183,8 +189,8 @@ internal static class ExplosionSounds
         return x;
     }
 
-    /// <summary>Glitter: hundreds of tiny pops thinning out over time.</summary>
-    private static float[] Crackle(int seed, float length)
+    /// <summary>Glitter or grit: hundreds of tiny pops above <paramref name="fromHz"/>, thinning out over time.</summary>
+    private static float[] Crackle(int seed, float length, float fromHz = 2500f)
     {
         var x = Dsp.Buffer(length);
         var n = new SeededRandom(seed);
@@ -196,10 +202,23 @@ internal static class ExplosionSounds
             if (n.Unit() < 0.004f * MathF.Exp(-t * 1.2f))
                 pop = 0.4f + n.Unit() * 0.6f;
             pop *= 0.985f;
-            x[i] = f.HighPass(n.Next(), 2500f) * pop;
+            x[i] = f.HighPass(n.Next(), fromHz) * pop;
         }
         return x;
     }
 
-    private static float[] Finish(float[] x, float room) => Dsp.Normalize(Dsp.Fade(Reverb.Apply(x, room)));
+    private static float[] Finish(float[] x, float room) => Dsp.Normalize(Dsp.Fade(BelowHearing(Reverb.Apply(x, room))));
+
+    /// <summary>
+    /// Takes off what lies under 30 Hz (24 dB an octave): no speaker plays it, but it would eat the headroom the
+    /// audible blast needs.
+    /// </summary>
+    private static float[] BelowHearing(float[] x)
+    {
+        var first = new Filter();
+        var second = new Filter();
+        for (var i = 0; i < x.Length; i++)
+            x[i] = second.HighPass(first.HighPass(x[i], 30f), 30f);
+        return x;
+    }
 }

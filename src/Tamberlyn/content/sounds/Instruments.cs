@@ -35,7 +35,8 @@ internal static class Instruments
             index = next;
             x[i] = value;
         }
-        return Dsp.Fade(x);
+        // The random string leaves an offset that dies away only slowly.
+        return Dsp.Fade(Dsp.DcBlock(x));
     }
 
     /// <summary>A filtered saw lead with a little vibrato; <paramref name="brass"/> opens the filter with the attack.</summary>

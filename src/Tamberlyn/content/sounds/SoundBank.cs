@@ -16,8 +16,8 @@ public static class SoundBank
     /// <summary>Every name <see cref="Get"/> knows.</summary>
     public static IReadOnlyCollection<string> Names => Recipes.Keys;
 
-    /// <summary>Loops (ambiences and music) are made to run seamlessly into their own start.</summary>
-    public static bool IsLoop(string name) => name == SoundNames.Music || SoundNames.Ambiences.Contains(name);
+    /// <summary>The music is made to run seamlessly into its own start; everything else is played once.</summary>
+    public static bool IsLoop(string name) => name == SoundNames.Music;
 
     /// <summary>The named clip at once; its samples are made when first needed. The same clip on every call.</summary>
     public static AudioClip Get(string name)
@@ -27,9 +27,11 @@ public static class SoundBank
             throw new KeyNotFoundException($"No sound is called '{name}'.");
         return Cache.GetOrAdd(name, n => AudioClip.Create(n, () =>
         {
-            // One-shots end on a short fade, so a tail cut by its buffer never clicks.
+            // One-shots end on a short fade, so a tail cut by its buffer never clicks; they fade in only when they do
+            // not start from silence already, since a fade would blunt an attack that does.
             var samples = recipe();
-            return IsLoop(n) ? samples : Dsp.Fade(samples, 0.002f, 0.06f);
+            var fadeIn = MathF.Abs(samples[0]) < 1e-3f ? 0f : 0.002f;
+            return SoundLevels.Apply(n, IsLoop(n) ? samples : Dsp.Fade(samples, fadeIn, 0.06f));
         }, 1, Dsp.Rate));
     }
 
@@ -89,9 +91,9 @@ public static class SoundBank
         AddNumbered(r, 1, 4, SoundNames.Landmark, AmbienceSounds.Landmark);
         AddNumbered(r, 1, 6, SoundNames.Destroy, ExplosionSounds.Collapse);
         AddNumbered(r, 0, SoundNames.BombSetCount, SoundNames.Bomb, ExplosionSounds.Bomb);
-        AddNumbered(r, 0, SoundNames.RadioBuildingCount, SoundNames.RadioBuilding, i => RadioSounds.Briefing(10 + i));
-        AddNumbered(r, 0, SoundNames.RadioLandmarkCount, SoundNames.RadioLandmark, i => RadioSounds.Briefing(30 + i));
-        AddNumbered(r, 0, SoundNames.RadioReadyCount, SoundNames.RadioReady, RadioSounds.Ready);
+        AddNumbered(r, 0, SoundNames.RadioBuildingCount, SoundNames.RadioBuilding, i => RadioSounds.Line(SoundNames.RadioBuilding(i), 10 + i));
+        AddNumbered(r, 0, SoundNames.RadioLandmarkCount, SoundNames.RadioLandmark, i => RadioSounds.Line(SoundNames.RadioLandmark(i), 30 + i));
+        AddNumbered(r, 0, SoundNames.RadioReadyCount, SoundNames.RadioReady, i => RadioSounds.Line(SoundNames.RadioReady(i), 50 + i));
         return r;
     }
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Tamberlyn.Data;
 using Tamberlyn.Engine;
 using Tamberlyn.Level;
@@ -16,7 +15,8 @@ public sealed class SaveLoad : Component
     public const string RESET_COUNTER = "resetCounter";
     public const string SAVE_LEVEL_FOR_NEW_VERSION = "saveLevelForNewVersion";
 
-    private static readonly SaveFiles Files = new(() => DataFolder.Path);
+    // Per run: a commit in progress is the run's own, and a relaunch starts without one, as a new process would.
+    private static SaveFiles Files => RunContext.Current.Get<SaveFiles>();
 
     /// <summary>The catalogue document; when the scene sets none the shipped one is loaded.</summary>
     public TextAsset? jSonData;
@@ -34,19 +34,33 @@ public sealed class SaveLoad : Component
         if (!SingleInstance.Claim(this))
             return;
 
+        // Before anything reads a save file: what a crash left half-done is cleared away or finished.
+        AtomicFile.DeleteStaleTemporaries(DataFolder.Path);
+        Files.Recover();
+
         resetCounter = GetInt(RESET_COUNTER);
+        SetGameJSonData();
         if (resetCounter != 0)
         {
-            SetGameJSonData();
             SetFirstData();
             return;
         }
 
-        // First launch, or a store from before the wipe existed: start from a clean key-value store.
+        SetFileNames();
+        if (Prefs.IsEmpty && HasSaveFiles())
+        {
+            RebuildSettings();
+            return;
+        }
+
+        // First launch, or a store from before the wipe existed: start from a clean key-value store. The wipe
+        // and its marker reach the file together, so a crash cannot leave a wiped store that looks lost.
         resetCounter = 1;
-        CLearAllData();
-        SetInt(RESET_COUNTER, 1);
-        SetGameJSonData();
+        Prefs.Batch(() =>
+        {
+            CLearAllData();
+            SetInt(RESET_COUNTER, 1);
+        });
         SetFirstData();
         ResetGame();
     }
@@ -62,20 +76,20 @@ public sealed class SaveLoad : Component
         GameConstants.TOTAL_LANDMARKS = GameConstants.LANDMARKS_CITY_COUNT * GameConstants.LANDMARKS_COUNT_IN_A_CITY;
     }
 
+    /// <summary>
+    /// Writes the first-run settings and files unless they are marked done. The mark is stored last, once every
+    /// file exists, so a crash before it makes the next launch write them all again.
+    /// </summary>
     public void SetFirstData()
     {
         SetFileNames();
         if (GetInt(Settings.IS_FIRST_DATA_LOAD) == 1)
             return;
-        SetInt(Settings.VERSION, 0);
-        SetInt(Settings.IS_SOUND_ON, 1);
-        SetInt(Settings.IS_VIBRATE_ON, 1);
-        SetInt(Settings.IS_VOICE_ON, 1);
-        SetInt(Settings.IS_CAMERA_SHAKE_ON, 1);
-        SetInt(Settings.IS_FIRST_DATA_LOAD, 1);
+        SetFirstSettings();
         SetPlayerData();
         SetOrdinaryBuildingData();
         SetCityData();
+        SetInt(Settings.IS_FIRST_DATA_LOAD, 1);
     }
 
     public void SetFileNames() =>
@@ -100,13 +114,69 @@ public sealed class SaveLoad : Component
         SetFirstData();
     }
 
+    private static void SetFirstSettings()
+    {
+        SetInt(Settings.VERSION, 0);
+        SetInt(Settings.IS_SOUND_ON, 1);
+        SetInt(Settings.IS_VIBRATE_ON, 1);
+        SetInt(Settings.IS_VOICE_ON, 1);
+        SetInt(Settings.IS_CAMERA_SHAKE_ON, 1);
+    }
+
+    private static bool HasSaveFiles() =>
+        FileNames.CITY_DATA_NAME.Append(FileNames.PLAYER_DATA_NAME).Append(FileNames.ORDINARY_BUILDING_DATA_NAME)
+            .Any(name => File.Exists(PathOf(name)) || File.Exists(PathOf(name) + ".bak"));
+
+    /// <summary>
+    /// The key-value store is gone (unreadable, or deleted) while save files exist: a first launch would wipe the
+    /// progress in them. The files are kept (a missing or damaged one is recovered as on any load) and the store
+    /// is given its first-run settings, all in one write.
+    /// </summary>
+    private void RebuildSettings()
+    {
+        Log.Error("The settings are lost but the save files are not: the settings start again, the progress is kept.");
+        resetCounter = 1;
+        _ = LoadData<PlayerData>(FileNames.PLAYER_DATA_NAME);
+        _ = LoadData<OrdinaryBuildingData>(FileNames.ORDINARY_BUILDING_DATA_NAME);
+        foreach (var fileName in FileNames.CITY_DATA_NAME)
+            _ = LoadData<CityData>(fileName);
+        Prefs.Batch(() =>
+        {
+            SetInt(RESET_COUNTER, 1);
+            SetFirstSettings();
+            SetInt(Settings.IS_FIRST_DATA_LOAD, 1);
+        });
+    }
+
     // ---- save files ----
 
     /// <summary>Writes one record to the data folder + fileName + ".dat"; failures are logged, not thrown.</summary>
     public static void SaveData<T>(T data, string fileName) where T : class => Files.Save(data, fileName);
 
-    /// <summary>Reads one record; null (after "File not found!") when the file is gone and nothing can replace it.</summary>
+    /// <summary>
+    /// Reads one record. A missing file logs "File not found!"; a missing or damaged save file comes back from its
+    /// copy or as its first-run record. Null only for a record of another type or a name that is no save file.
+    /// </summary>
     public static T? LoadData<T>(string fileName) where T : class => Files.Load<T>(fileName);
+
+    /// <summary>
+    /// Runs <paramref name="changes"/> as one commit of the save files: after a crash at any moment either all of
+    /// its saves are found or none. When none could be written the player's totals are read back from the file,
+    /// so that memory never shows what the disk does not hold.
+    /// </summary>
+    public static void Commit(Action changes)
+    {
+        var written = false;
+        try
+        {
+            written = Files.Commit(changes);
+        }
+        finally
+        {
+            if (!written)
+                PlayerDataControl.Instance.Reload();
+        }
+    }
 
     /// <summary>The file a record name is kept in, for tools that inspect a data folder.</summary>
     public static string PathOf(string fileName) => Files.PathOf(fileName);
@@ -143,7 +213,7 @@ public sealed class SaveLoad : Component
         {
             return CatalogueJson.Parse<JSonList<T>>(text).list ?? [];
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             Log.Error($"Key {description} holds no list: {e.Message}");
             return [];

@@ -105,12 +105,7 @@ public static class HudPictures
     public static Sprite Pointer => pointer.Value;
     public static Sprite DropAreaIcon => dropAreaIcon.Value;
 
-    private static Lazy<Sprite> Make(string name, int width, int height, Action<Picture> draw) => new(() =>
-    {
-        var picture = new Picture(width, height);
-        draw(picture);
-        return picture.ToSprite(name);
-    });
+    private static Lazy<Sprite> Make(string name, int width, int height, Action<Picture> draw) => new(() => Picture.Deferred(name, width, height, draw));
 
     private static Lazy<Sprite> Button(string name, Color light, Color dark, Action<Picture> glyph) =>
         Make(name, ButtonSize, ButtonSize, p =>

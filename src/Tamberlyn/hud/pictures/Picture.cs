@@ -12,6 +12,9 @@ internal sealed class Picture
 {
     public const float DesignWidth = 100f;
 
+    /// <summary>Side of the pixel blocks that <see cref="Fill(Func{Vector2, float}, Func{Vector2, Color})"/> tests whole.</summary>
+    private const int Block = 8;
+
     private readonly float[] rgba;
     private readonly float pixelsPerUnit;
     private Vector2 origin;
@@ -36,16 +39,36 @@ internal sealed class Picture
 
     public Picture Fill(Func<Vector2, float> shape, Color color) => Fill(shape, _ => color);
 
+    /// <summary>
+    /// Paints the shape block by block: a block whose centre lies farther from the edge than the block reaches is
+    /// wholly outside (skipped) or wholly inside (painted without asking the shape again). The distances only ever
+    /// under-estimate, so this never changes a pixel; it saves most of the work on pictures made of many small shapes.
+    /// </summary>
     public Picture Fill(Func<Vector2, float> shape, Func<Vector2, Color> paint)
     {
-        for (var y = 0; y < Height; y++)
+        var pixelsPerShapeUnit = scale * pixelsPerUnit;
+        var reach = (Block * 0.7072f + 0.5f) / pixelsPerShapeUnit;
+        for (var by = 0; by < Height; by += Block)
         {
-            for (var x = 0; x < Width; x++)
+            for (var bx = 0; bx < Width; bx += Block)
             {
-                var p = (new Vector2((x + 0.5f) / pixelsPerUnit, (y + 0.5f) / pixelsPerUnit) - origin) / scale;
-                var coverage = Math.Clamp(0.5f - shape(p) * scale * pixelsPerUnit, 0f, 1f);
-                if (coverage > 0f)
-                    Blend((y * Width + x) * 4, paint(p), coverage);
+                var centre = Local(bx + Block / 2f, by + Block / 2f);
+                var d = shape(centre);
+                if (d > reach)
+                    continue;
+                var inside = d < -reach;
+                var yEnd = Math.Min(Height, by + Block);
+                var xEnd = Math.Min(Width, bx + Block);
+                for (var y = by; y < yEnd; y++)
+                {
+                    for (var x = bx; x < xEnd; x++)
+                    {
+                        var p = Local(x + 0.5f, y + 0.5f);
+                        var coverage = inside ? 1f : Math.Clamp(0.5f - shape(p) * pixelsPerShapeUnit, 0f, 1f);
+                        if (coverage > 0f)
+                            Blend((y * Width + x) * 4, paint(p), coverage);
+                    }
+                }
             }
         }
         return this;
@@ -77,13 +100,30 @@ internal sealed class Picture
             return new Color(0f, 0f, 0f, opacity * k * k);
         });
 
-    public Sprite ToSprite(string name)
+    /// <summary>
+    /// A sprite that <paramref name="draw"/> paints on a picture of this size when it is first shown: a scene builds
+    /// many pictures that only some runs ever show, and painting them all up front was most of its build time.
+    /// </summary>
+    public static Sprite Deferred(string name, int width, int height, Action<Picture> draw) => new(name, width, height, () =>
+    {
+        var picture = new Picture(width, height);
+        draw(picture);
+        return picture.ToPixels();
+    });
+
+    public Sprite ToSprite(string name) => new(name, Width, Height, ToPixels());
+
+    /// <summary>The picture as 8-bit RGBA, rows top to bottom.</summary>
+    public byte[] ToPixels()
     {
         var bytes = new byte[rgba.Length];
         for (var i = 0; i < rgba.Length; i++)
             bytes[i] = (byte)MathF.Round(Math.Clamp(rgba[i], 0f, 1f) * 255f);
-        return new Sprite(name, Width, Height, bytes);
+        return bytes;
     }
+
+    /// <summary>A pixel position in the current drawing's own units.</summary>
+    private Vector2 Local(float x, float y) => (new Vector2(x / pixelsPerUnit, y / pixelsPerUnit) - origin) / scale;
 
     // Straight-alpha "over": the new layer's alpha is its colour's alpha times the edge coverage.
     private void Blend(int i, Color c, float coverage)

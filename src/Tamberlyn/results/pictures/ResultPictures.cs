@@ -107,10 +107,5 @@ public static class ResultPictures
     private static Lazy<Sprite> Icon(string name, Func<Vector2, float> glyph) =>
         Make(name, IconSize, IconSize, p => Glyphs.Mark(p, glyph, Color.White));
 
-    private static Lazy<Sprite> Make(string name, int width, int height, Action<Picture> draw) => new(() =>
-    {
-        var picture = new Picture(width, height);
-        draw(picture);
-        return picture.ToSprite(name);
-    });
+    private static Lazy<Sprite> Make(string name, int width, int height, Action<Picture> draw) => new(() => Picture.Deferred(name, width, height, draw));
 }

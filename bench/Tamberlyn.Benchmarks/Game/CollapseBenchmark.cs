@@ -1,0 +1,162 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Tamberlyn.App;
+using Tamberlyn.Engine;
+
+namespace Tamberlyn.Benchmarks;
+
+/// <summary>
+/// "collapse": a level played in the real window at the game's own pace through the real HUD, every site charged,
+/// measured for "--seconds" of wall time after the detonation. Options: "--level N" or "--landmark CITY:SLOT",
+/// "--window WxH" (720x1280), "--seconds S" (20), "--test-building PIECES" (a plain tower of that many pieces
+/// played as the chosen ordinary level), "--shot-at S" (a screenshot S seconds after the detonation, repeatable,
+/// into "--shots DIR"). The last line printed is one JSON object; frame, physics and draw times are per frame
+/// (physics: all fixed steps of the frame), clockRatio is game-clock seconds over wall seconds; firstFrameMs is
+/// from the process start to the end of the first frame, in which the level is built (levelMs, that frame alone).
+/// </summary>
+public static class CollapseBenchmark
+{
+    public static int Run(string[] args)
+    {
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return 1;
+        }
+        var seconds = 20.0;
+        int? testPieces = null;
+        string? shots = null;
+        var shotTimes = new List<double>();
+        var gameArgs = new List<string>();
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--seconds" when i + 1 < args.Length:
+                    seconds = double.Parse(args[++i], CultureInfo.InvariantCulture);
+                    break;
+                case "--test-building" when i + 1 < args.Length:
+                    testPieces = int.Parse(args[++i], CultureInfo.InvariantCulture);
+                    break;
+                case "--shots" when i + 1 < args.Length:
+                    shots = args[++i];
+                    break;
+                case "--shot-at" when i + 1 < args.Length:
+                    shotTimes.Add(double.Parse(args[++i], CultureInfo.InvariantCulture));
+                    break;
+                default:
+                    gameArgs.Add(args[i]);
+                    break;
+            }
+        }
+        if (!gameArgs.Contains("--window"))
+            gameArgs.AddRange(["--window", "720x1280"]);
+        var options = LaunchOptions.Parse(gameArgs, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+        if (testPieces != null && options.Level == null)
+            options = options with { Level = 26 };
+
+        var data = Directory.CreateTempSubdirectory("tamberlyn-bench-data-").FullName;
+        var assets = testPieces is { } pieces ? TestBuilding.Install(options.Level!.Value, pieces) : null;
+        DataFolder.Override(data);
+        Prefs.Use(KeyValueStore.InDataFolder());
+        try
+        {
+            return Measure(options, seconds, shots, shotTimes);
+        }
+        finally
+        {
+            Prefs.Use(null);
+            DataFolder.Override(null);
+            Directory.Delete(data, recursive: true);
+            if (assets != null)
+                Directory.Delete(assets, recursive: true);
+        }
+    }
+
+    private static int Measure(LaunchOptions options, double seconds, string? shots, List<double> shotTimes)
+    {
+        using var host = new WindowHost(GameApp.HostOptionsOf(options), GameApp.WindowOptionsOf(options) with { ScreenshotFolder = shots });
+        // The level is built in the first frame, so that frame's end is the first frame of the level drawn.
+        double? firstFrameMs = null;
+        double? levelMs = null;
+        void Step()
+        {
+            var started = Stopwatch.GetTimestamp();
+            host.Step();
+            levelMs ??= Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            firstFrameMs ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        }
+        if (Simulation.OpenLevel(options, Step, Console.Error) is not { } scene)
+            return 2;
+        var building = scene.GameControl.buildingControl!;
+        if (Simulation.Detonate(scene, options with { Charges = ChargePlan.All }, Console.Error) is not { Detonated: true })
+        {
+            Console.Error.WriteLine("The level did not detonate.");
+            return 2;
+        }
+
+        var frames = new List<double>();
+        var physics = new List<double>();
+        var draws = new List<double>();
+        var gameStart = Time.TimeAsDouble;
+        var wall = Stopwatch.StartNew();
+        var previous = wall.Elapsed;
+        var pendingShots = new Queue<double>(shotTimes.Order());
+        while (wall.Elapsed.TotalSeconds < seconds)
+        {
+            var physicsBefore = Physics.TotalStepMilliseconds;
+            if (pendingShots.TryPeek(out var at) && wall.Elapsed.TotalSeconds >= at)
+            {
+                pendingShots.Dequeue();
+                host.RequestScreenshot();
+            }
+            host.Step();
+            var now = wall.Elapsed;
+            frames.Add((now - previous).TotalMilliseconds);
+            previous = now;
+            physics.Add(Physics.TotalStepMilliseconds - physicsBefore);
+            draws.Add(host.LastDrawMilliseconds);
+        }
+        var ratio = (Time.TimeAsDouble - gameStart) / wall.Elapsed.TotalSeconds;
+
+        using var self = Process.GetCurrentProcess();
+        self.Refresh();
+        var result = new JsonObject
+        {
+            ["level"] = options.Landmark is var (city, slot) ? $"landmark {city}:{slot}" : $"building {options.Level ?? 0}",
+            ["pieces"] = building.TotalPieceCount,
+            ["seconds"] = Math.Round(wall.Elapsed.TotalSeconds, 2),
+            ["frames"] = frames.Count,
+            ["frameMs"] = Summary(frames, withP99: true, withMax: true),
+            ["clockRatio"] = Math.Round(ratio, 3),
+            ["physicsMs"] = Summary(physics, withP99: false, withMax: true),
+            ["drawMs"] = Summary(draws, withP99: false, withMax: false),
+            ["peakRssMb"] = Math.Round(self.PeakWorkingSet64 / (1024.0 * 1024.0), 1),
+            ["firstFrameMs"] = Math.Round(firstFrameMs ?? 0, 1),
+            ["levelMs"] = Math.Round(levelMs ?? 0, 1),
+        };
+        Console.WriteLine(result.ToJsonString());
+        return 0;
+    }
+
+    private static JsonObject Summary(List<double> values, bool withP99, bool withMax)
+    {
+        var sorted = values.Order().ToArray();
+        var summary = new JsonObject
+        {
+            ["p50"] = Math.Round(Percentiles.NearestRank(sorted, 0.5), 2),
+            ["p95"] = Math.Round(Percentiles.NearestRank(sorted, 0.95), 2),
+        };
+        if (withP99)
+            summary["p99"] = Math.Round(Percentiles.NearestRank(sorted, 0.99), 2);
+        if (withMax)
+            summary["max"] = Math.Round(sorted.Length == 0 ? 0 : sorted[^1], 2);
+        return summary;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+
+namespace Tamberlyn.Engine.Tests.Physics;
+
+public sealed class RestingDebrisTests : WorldTest
+{
+    /// <summary>
+    /// A heavy box at <paramref name="at"/> under a light one kept spinning on it, which keeps their island awake, after
+    /// an impulse has broken into the scene (a blast); returns the heavy box after up to <paramref name="steps"/> steps,
+    /// as soon as it sleeps.
+    /// </summary>
+    private PhysicsBody RestingUnderSpinner(Vector3 at, out PhysicsBody spinner, int steps = 400)
+    {
+        var resting = Box(at, mass: 50f);
+        var top = Box(at + new Vector3(0f, 0.8f, 0f), size: 0.6f);
+        spinner = top;
+        Box(new Vector3(10f, 0.5f, 0f)).ApplyImpulse(Vector3.UnitY * 0.01f);
+        for (var i = 0; i < steps && !resting.IsSleeping; i++)
+        {
+            top.AngularVelocity = new Vector3(0f, 1f, 0f);
+            World.Step();
+        }
+        return resting;
+    }
+
+    [Fact]
+    public void Debris_resting_in_an_island_that_never_stills_sleeps_on_its_own()
+    {
+        var resting = RestingUnderSpinner(new Vector3(0f, 0.5f, 0f), out var spinner);
+
+        Assert.True(resting.IsSleeping, "the resting box should sleep");
+        Assert.False(spinner.IsSleeping);
+        Assert.True(spinner.Position.Y > 1f, "the spinner stays on it");
+        AssertClose(new Vector3(0f, 0.5f, 0f), resting.Position, 0.02f);
+    }
+
+    [Fact]
+    public void Nothing_sleeps_by_itself_while_a_released_structure_is_still_whole()
+    {
+        var resting = Box(new Vector3(0f, 0.5f, 0f), mass: 50f);
+        var top = Box(new Vector3(0f, 1.3f, 0f), size: 0.6f);
+        for (var i = 0; i < 400; i++)
+        {
+            top.AngularVelocity = new Vector3(0f, 1f, 0f);
+            World.Step();
+        }
+
+        Assert.True(World.Standing);
+        Assert.False(resting.IsSleeping);
+    }
+
+    [Fact]
+    public void A_sleeping_piece_wakes_when_hit_and_is_pushed()
+    {
+        var resting = RestingUnderSpinner(new Vector3(0f, 0.5f, 0f), out _);
+        Assert.True(resting.IsSleeping);
+
+        var thrown = Box(new Vector3(-3f, 0.5f, 0f), mass: 200f);
+        thrown.Velocity = new Vector3(8f, 0f, 0f);
+        var woke = false;
+        for (var i = 0; i < 40; i++)
+        {
+            World.Step();
+            woke |= !resting.IsSleeping;
+        }
+
+        Assert.True(woke, "the hit should wake it");
+        Assert.True(resting.Position.X > 0.3f, $"the hit should push it, it is at {resting.Position}");
+    }
+
+    [Fact]
+    public void A_sleeping_piece_falls_when_what_it_lay_on_is_removed()
+    {
+        var shelf = Box(new Vector3(0f, 2f, 0f), BodyMotion.Static, size: 2f);
+        var resting = RestingUnderSpinner(new Vector3(0f, 3.5f, 0f), out _);
+        Assert.True(resting.IsSleeping);
+
+        World.RemoveBody(shelf);
+        Steps(90);
+
+        Assert.InRange(resting.Position.Y, 0.45f, 0.55f);
+    }
+}
