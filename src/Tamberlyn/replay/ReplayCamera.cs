@@ -37,8 +37,11 @@ public sealed class ReplayCamera : Component
 
     public bool IsHeld => camera != null;
 
-    /// <summary>Takes the main camera, keeping its view, orbiting <paramref name="target"/>; the rig's own camera scripts pause.</summary>
-    public void Take(Vector3 target, params Component?[] cameraScripts)
+    /// <summary>
+    /// Takes the main camera, keeping its direction, orbiting <paramref name="target"/> no farther than
+    /// <paramref name="farthest"/>; the rig's own camera scripts pause.
+    /// </summary>
+    public void Take(Vector3 target, float farthest, params Component?[] cameraScripts)
     {
         camera = Camera.Main;
         if (camera == null)
@@ -58,7 +61,7 @@ public sealed class ReplayCamera : Component
         t.SetParent(null);
         Target = target;
         var offset = position - target;
-        Distance = Math.Clamp(offset.Length(), MinDistance, MaxDistance);
+        Distance = Math.Clamp(MathF.Min(offset.Length(), farthest), MinDistance, MaxDistance);
         Yaw = MathF.Atan2(offset.X, offset.Z) * 180f / MathF.PI;
         Pitch = Math.Clamp(MathF.Asin(Math.Clamp(offset.Y / MathF.Max(offset.Length(), 0.001f), -1f, 1f)) * 180f / MathF.PI, MinPitch, MaxPitch);
         Apply();

@@ -14,6 +14,8 @@ public sealed class ReplayPlayer : Component
 {
     public static readonly float[] Speeds = [1f, 0.5f, 0.25f];
 
+    public const float FramingDistance = 1.8f;
+
     public ReplayRecorder? recorder;
 
     public ReplayCamera? replayCamera;
@@ -91,7 +93,8 @@ public sealed class ReplayPlayer : Component
             effect.Enabled = false;
             hiddenEffects.Add(effect);
         }
-        replayCamera?.Take(OrbitCentre(held), cameraScripts);
+        var (centre, size) = Extent(held);
+        replayCamera?.Take(centre, size * FramingDistance, cameraScripts);
         (Speed, Paused) = (1f, false);
         Seek(0);
         controls?.Show(this);
@@ -176,8 +179,11 @@ public sealed class ReplayPlayer : Component
 
     protected override void OnDestroy() => Close();
 
-    /// <summary>A third of the way up the building as it stood, over its middle.</summary>
-    private static Vector3 OrbitCentre(ReplayRecording recording)
+    /// <summary>
+    /// The free camera starts a third of the way up the building as it stood, over its middle, and no farther than
+    /// its largest size times <see cref="FramingDistance"/>, so the collapse fills the view.
+    /// </summary>
+    private static (Vector3 Centre, float Size) Extent(ReplayRecording recording)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -187,7 +193,8 @@ public sealed class ReplayPlayer : Component
             (min, max) = (Vector3.Min(min, p), Vector3.Max(max, p));
         }
         var centre = (min + max) / 2f;
-        return centre with { Y = min.Y + (max.Y - min.Y) / 3f };
+        var size = max - min;
+        return (centre with { Y = min.Y + size.Y / 3f }, MathF.Max(size.X, MathF.Max(size.Y, size.Z)));
     }
 
     private void Advance(double steps)

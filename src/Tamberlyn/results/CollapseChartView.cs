@@ -6,31 +6,36 @@ using static Tamberlyn.Hud.HudWidgets;
 namespace Tamberlyn.Results;
 
 /// <summary>
-/// The two curves of the collapse side by side, each with its caption, on a strip of its own; its right end
-/// (<paramref name="aside"/> wide) is left for a control.
+/// The two curves of the collapse on a strip of their own, with room at its end for a control: over the card, side
+/// by side, on a portrait screen; beside the card, one over the other, on a landscape one (see
+/// <see cref="CollapseStripLayout"/>).
 /// </summary>
 public static class CollapseChartView
 {
-    public static GameObject Build(Transform parent, Vector2 position, Vector2 size, Vector2 pivot, CollapseCurves curves, float aside)
+    public static CollapseStripLayout Build(Transform card, Vector2 portraitSize, float portraitGap, CollapseCurves curves)
     {
-        var strip = Box(parent, "Collapse Curves", TopCentre, position, size, pivot);
+        var strip = Box(card, "Collapse Curves", TopCentre, Vector2.Zero, portraitSize);
         Panel(strip, new Color(0.07f, 0.09f, 0.15f, 0.96f), 28f);
-        var half = (size.X - aside - 60f) / 2f;
-        Chart(strip.Transform, "Height Curve", new Vector2(20f, 0f), new Vector2(half, size.Y), "Result Height", HudPalette.Amber, curves, true);
-        Chart(strip.Transform, "Drop Curve", new Vector2(40f + half, 0f), new Vector2(half, size.Y), "Result Drop Area", HudPalette.Blue, curves, false);
-        return strip;
+        var layout = strip.AddComponent<CollapseStripLayout>();
+        layout.portraitSize = portraitSize;
+        layout.portraitGap = portraitGap;
+        layout.heightChart = Chart(strip.Transform, "Height Curve", "Result Height", HudPalette.Amber, curves, true);
+        layout.dropChart = Chart(strip.Transform, "Drop Curve", "Result Drop Area", HudPalette.Blue, curves, false);
+        return layout;
     }
 
-    private static void Chart(Transform parent, string name, Vector2 position, Vector2 size, string captionKey, Color color, CollapseCurves curves,
-        bool height)
+    private static RectTransform Chart(Transform parent, string name, string captionKey, Color color, CollapseCurves curves, bool height)
     {
-        var box = Box(parent, name, TopLeft, position, size);
-        Label(Box(box.Transform, "Caption", TopLeft, new Vector2(6f, 8f), new Vector2(size.X - 12f, 38f)), "", 28f, HudPalette.TextDim,
+        var box = Box(parent, name, TopLeft, Vector2.Zero, new Vector2(300f, 150f));
+        Label(Box(box.Transform, "Caption", TopLeft, new Vector2(6f, 8f), new Vector2(300f, 38f)), "", 28f, HudPalette.TextDim,
             TextAnchor.MiddleLeft, captionKey, bold: false);
-        var chart = Box(box.Transform, "Chart", TopLeft, new Vector2(0f, 50f), new Vector2(size.X, size.Y - 62f)).AddComponent<CollapseChart>();
+        var area = new GameObject("Chart", box.Transform);
+        area.AddComponent<RectTransform>().Stretch(0f, 50f, 0f, 12f);
+        var chart = area.AddComponent<CollapseChart>();
         chart.RaycastTarget = false;
         chart.curves = curves;
         chart.height = height;
         chart.curveColor = color;
+        return box.GetComponent<RectTransform>()!;
     }
 }

@@ -54,7 +54,7 @@ public static partial class ResultScreens
         ending.backgroundComplete = screen;
         var card = Card(screen.Transform, "Card", CardSize, new Vector2(0f, 20f));
         TabletPlate(card, card.AddComponent<SuccessTabletScreenControl>());
-        CurvesAndReplay(card.Transform, new Vector2(0f, -8f), new Vector2(CardSize.X, 150f), ending, gameControl);
+        CurvesAndReplay(card.Transform, new Vector2(CardSize.X, 150f), 8f, ending, gameControl);
 
         ending.titleCompleteLabel = Label(Box(card.Transform, "Title", TopCentre, new Vector2(0f, 40f), new Vector2(860f, 110f)), "", 80f,
             HudPalette.Amber, key: "Result Complete");
@@ -119,7 +119,7 @@ public static partial class ResultScreens
         // Raised to cover the countdown, which stays on the HUD behind it.
         var card = Card(screen.Transform, "Card", new Vector2(940f, 1060f), new Vector2(0f, -90f));
         TabletPlate(card, card.AddComponent<FailedTabletScreenControl>());
-        CurvesAndReplay(card.Transform, new Vector2(0f, -16f), new Vector2(940f, 260f), ending, gameControl);
+        CurvesAndReplay(card.Transform, new Vector2(940f, 260f), 16f, ending, gameControl);
         ending.titleFailedLabel = Label(Box(card.Transform, "Title", TopCentre, new Vector2(0f, 50f), new Vector2(860f, 110f)), "", 80f,
             HudPalette.Red, key: "Result Failed");
         ending.titleFailedLabel.GameObject.SetActive(false);
@@ -142,13 +142,14 @@ public static partial class ResultScreens
     }
 
     /// <summary>Over the card: the collapse's curves, and beside them the button that plays it again.</summary>
-    private static void CurvesAndReplay(Transform card, Vector2 position, Vector2 size, PanelLevelEnding ending, GameControl gameControl)
+    private static void CurvesAndReplay(Transform card, Vector2 size, float gap, PanelLevelEnding ending, GameControl gameControl)
     {
-        const float ReplayWidth = 240f;
-        var strip = CollapseChartView.Build(card, position, size, BottomCentre, gameControl.collapseCurves, ReplayWidth);
-        var go = Box(strip.Transform, "Button Replay", Right, new Vector2(-20f, 0f), new Vector2(ReplayWidth - 20f, 96f));
+        var strip = CollapseChartView.Build(card, size, gap, gameControl.collapseCurves);
+        var go = Box(strip.Transform, "Button Replay", Right, Vector2.Zero,
+            new Vector2(CollapseStripLayout.ControlWidth, CollapseStripLayout.ControlHeight));
         var button = TextButton(go, HudPalette.BlueDark, "Result Replay", 34f);
         button.OnClick.AddListener(() => ending.replayPlayer?.Open());
+        strip.control = go.GetComponent<RectTransform>();
     }
 
     private static GameObject Card(Transform parent, string name, Vector2 size, Vector2 offset)
