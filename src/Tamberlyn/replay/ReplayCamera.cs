@@ -28,12 +28,12 @@ public sealed class ReplayCamera : Component
     public Vector3 Target { get; private set; }
 
     /// <summary>Degrees round the vertical axis, 0 looking along +z.</summary>
-    public float Yaw { get; set; }
+    public float Yaw { get; private set; }
 
     /// <summary>Degrees above the horizon the camera looks down from.</summary>
-    public float Pitch { get; set; }
+    public float Pitch { get; private set; }
 
-    public float Distance { get; set; }
+    public float Distance { get; private set; }
 
     public bool IsHeld => camera != null;
 
