@@ -150,6 +150,12 @@ public abstract class EngineHost : IDisposable
     }
 
     /// <summary>Draws the frame; nothing on the headless host.</summary>
+    /// <summary>
+    /// Saves the next drawn frame as a PNG in <paramref name="folder"/> and returns the file's path, or null when this
+    /// host draws nothing.
+    /// </summary>
+    public virtual string? RequestScreenshot(string folder) => null;
+
     protected virtual void Render()
     {
     }

@@ -21,4 +21,7 @@ public enum Key
     F1,
     F2,
     F11,
+    Digit1,
+    Digit2,
+    Digit4,
 }

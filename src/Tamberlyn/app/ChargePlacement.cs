@@ -29,16 +29,10 @@ public static class ChargePlacement
         }
         else
         {
-            // A player cannot leave a gap between orders: the reference orders are taken in turn as 1, 2, 3, ...
-            var rounds = buttons.buttonInputPoints
-                .Where(b => b.TargetInputPoint is { referenceOrder: > 0 })
-                .GroupBy(b => b.TargetInputPoint!.referenceOrder)
-                .OrderBy(g => g.Key);
-            var order = 0;
-            foreach (var round in rounds)
+            foreach (var round in ReferenceRounds(buttons.buttonInputPoints).GroupBy(c => c.Order))
             {
-                StepOrderTo(panel, ++order);
-                foreach (var button in round)
+                StepOrderTo(panel, round.Key);
+                foreach (var (button, _) in round)
                     buttons.ButtonClick(button);
             }
         }
@@ -48,6 +42,16 @@ public static class ChargePlacement
             .Select(b => (building.inputPoints.IndexOf(b.TargetInputPoint!), b.BombOrder))
             .OrderBy(c => c.Item1)];
     }
+
+    /// <summary>
+    /// The template's reference placement as a player can place it: a player cannot leave a gap between orders, so
+    /// the reference orders are taken in turn as 1, 2, 3, ...
+    /// </summary>
+    public static IEnumerable<(ButtonInputPoint Button, int Order)> ReferenceRounds(IEnumerable<ButtonInputPoint> buttons) =>
+        buttons.Where(b => b.TargetInputPoint is { referenceOrder: > 0 })
+            .GroupBy(b => b.TargetInputPoint!.referenceOrder)
+            .OrderBy(g => g.Key)
+            .SelectMany((round, i) => round.Select(b => (b, i + 1)));
 
     /// <summary>Presses plus or minus until the HUD shows <paramref name="order"/>, or it refuses to go further.</summary>
     private static void StepOrderTo(PanelControl panel, int order)

@@ -1,5 +1,6 @@
 using SimpleSaveLoad;
 using Tamberlyn.Engine;
+using Tamberlyn.Replay;
 
 namespace Tamberlyn.Audio;
 
@@ -199,7 +200,7 @@ public sealed class SoundControl : Component
     private void Play(AudioClip? clip)
     {
         if (IsSoundOn && audioSourceSound != null && clip != null)
-            audioSourceSound.PlayOneShot(clip);
+            Shoot(audioSourceSound, clip);
     }
 
     private void Play(AudioClip? clip, float volume, bool before)
@@ -208,8 +209,15 @@ public sealed class SoundControl : Component
             return;
         if (before)
             audioSourceSound.Volume = volume;
-        audioSourceSound.PlayOneShot(clip);
+        Shoot(audioSourceSound, clip);
         if (!before)
             audioSourceSound.Volume = volume;
+    }
+
+    /// <summary>Every effect goes out here, so that the replay hears it too.</summary>
+    private static void Shoot(AudioSource source, AudioClip clip)
+    {
+        source.PlayOneShot(clip);
+        ReplayRecorder.NoteSound(clip, source.Volume);
     }
 }

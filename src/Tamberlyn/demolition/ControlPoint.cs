@@ -3,6 +3,7 @@ using System.Numerics;
 using Tamberlyn.Content;
 using Tamberlyn.Engine;
 using Tamberlyn.Level;
+using Tamberlyn.Replay;
 
 namespace Tamberlyn.Demolition;
 
@@ -55,6 +56,7 @@ public sealed class ControlPoint : Component
             return;
         var effect = Instantiate(prefabBombEffect, impactPosition, Quaternion.Identity, destroyObjects?.Transform);
         Destroy(effect, BombEffectLifetime);
+        ReplayRecorder.NoteEffect(prefabBombEffect, impactPosition, BombEffectLifetime);
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using SimpleSaveLoad;
 using Tamberlyn.Engine;
 using Tamberlyn.Level;
+using Tamberlyn.Replay;
 
 namespace Tamberlyn.Demolition;
 
@@ -53,6 +54,7 @@ public sealed class GroundControl : Component
         if (prefabGroundSmoke == null)
             return;
         var cloud = Instantiate(prefabGroundSmoke, piece.Transform.Position, Quaternion.Identity, destroyObjects?.Transform);
+        ReplayRecorder.NoteEffect(prefabGroundSmoke, piece.Transform.Position, DestParticle.Lifetime);
         // A collapse raises hundreds of clouds: one that brings no lifetime of its own must not stay for ever.
         if (cloud.GetComponent<DestParticle>() == null)
             cloud.AddComponent<DestParticle>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using SimpleSaveLoad;
 using Tamberlyn.Engine;
 using Tamberlyn.Level;
+using Tamberlyn.Replay;
 
 namespace Tamberlyn.Demolition;
 
@@ -116,10 +117,16 @@ public sealed class Piece : Component
         {
             sWC.count++;
             if (sWC.count % PiecesPerSplash == 0 && splashEffect != null)
+            {
                 Destroy(Instantiate(splashEffect, Transform.Position, Quaternion.Identity), SplashLifetime);
+                ReplayRecorder.NoteEffect(splashEffect, Transform.Position, SplashLifetime);
+            }
         }
         var source = mainSource?.GetComponent<AudioSource>();
         if (source != null && aa != null && !source.IsPlaying && SaveLoad.GetInt(Settings.IS_SOUND_ON) == 1)
+        {
             source.PlayOneShot(aa);
+            ReplayRecorder.NoteSound(aa, source.Volume);
+        }
     }
 }

@@ -53,6 +53,7 @@ public static partial class GameHud
         var (timerObject, timerText) = TimerDisplay(hud.Transform);
         var offers = Offers(side.Transform, panelControl);
         Bottom(hud.Transform, side.Transform, panelControl, panelButtonInputPoints);
+        var hint = ChargeHintView.Build(side.Transform, hud.Transform, panelControl, panelButtonInputPoints);
         hud.SetActive(false);
         var tutorialController = TutorialOverlay.Build(tutorial, panelControl, sites, top.Home, top.Restart);
         panelControl.tutorial = tutorialController.GameObject;
@@ -66,7 +67,7 @@ public static partial class GameHud
         var (buyBomb, refill, refillClose) = BuyBomb(cards.Transform);
 
         return new HudPanels(panelControl, panelButtonInputPoints, sliders, buildingInfo, landmarkInfo, buyBomb,
-            top.Home, top.Restart, refill, refillClose, offers.Skip, offers.OneBomb, offers.TwoBomb, timerObject, timerText);
+            top.Home, top.Restart, refill, refillClose, offers.Skip, offers.OneBomb, offers.TwoBomb, timerObject, timerText, hint);
     }
 
     /// <summary>Controls on the centre line that a wide window moves to one side.</summary>

@@ -21,4 +21,5 @@ public sealed record HudPanels(
     Button ButtonOneBomb,
     Button ButtonTwoBomb,
     GameObject TimerObject,
-    Text TimerText);
+    Text TimerText,
+    ChargeHint ChargeHint);

@@ -2,6 +2,7 @@ using System.Globalization;
 using SimpleSaveLoad;
 using Tamberlyn.Data;
 using Tamberlyn.Engine;
+using Tamberlyn.Hud;
 
 namespace Tamberlyn.Level;
 
@@ -27,6 +28,9 @@ public sealed class FailControl : Component
 
     public GameObject? SkipRewarded;
 
+    /// <summary>Offered with the skip: the level's reference placement, for a player who keeps failing.</summary>
+    public ChargeHint? chargeHint;
+
     // Must run before the level controller's set-up writes this level's number under "lastLevel": the scene
     // enables this component first.
     protected override void Start()
@@ -38,7 +42,10 @@ public sealed class FailControl : Component
         if (SaveLoad.GetInt(GameControl.LAST_LEVEL) != currentLevel)
             SaveLoad.SetInt(FAIL_COUNTER, 0);
         if (SaveLoad.GetInt(FAIL_COUNTER) >= SkipOfferFails)
+        {
             SkipRewarded?.SetActive(true);
+            chargeHint?.Offer();
+        }
     }
 
     /// <summary>A retry: counts one more failure of the level last started, or resets for any other.</summary>

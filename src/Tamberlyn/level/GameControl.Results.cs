@@ -4,6 +4,7 @@ using Tamberlyn.App;
 using Tamberlyn.Audio;
 using Tamberlyn.Data;
 using Tamberlyn.Engine;
+using Tamberlyn.Replay;
 using Tamberlyn.Results;
 using Tamberlyn.Services;
 
@@ -33,6 +34,12 @@ public sealed partial class GameControl
     private static readonly int[] MissionBuildings = [16, 17, 18, 24];
 
     public PanelLevelEnding? panelLevelEnding;
+
+    /// <summary>Records the collapse from the detonation for the end card's replay.</summary>
+    public ReplayRecorder? replayRecorder;
+
+    /// <summary>What the completion watch saw each second, for the end card's curves.</summary>
+    public CollapseCurves collapseCurves = new();
 
     /// <summary>The rating prompt, offered after a few configured buildings.</summary>
     public GameObject? RateUsPopup;
@@ -65,6 +72,10 @@ public sealed partial class GameControl
         ? Catalogue.Landmarks[Selection.FlatLandmarkIndex].HEIGHT_SUCCESS
         : Catalogue.Buildings[Selection.SelectedBuildingIndex].HEIGHT_SUCCESS;
 
+    private int DropSuccessPercent => IsLandmarkSelected
+        ? Catalogue.Landmarks[Selection.FlatLandmarkIndex].DROP_SUCCESS
+        : Catalogue.Buildings[Selection.SelectedBuildingIndex].DROP_SUCCESS;
+
     /// <summary>The height the measured top must get below: the level's share of the way from the building's foot to its top piece now.</summary>
     public float SuccessHeight()
     {
@@ -96,15 +107,31 @@ public sealed partial class GameControl
         var elapsedTime = 0;
         var isDestroyComplete = false;
         var targetTime = timer?.timeRemaining ?? 0f;
+        StartCurves(h, targetTime);
         while (targetTime > elapsedTime)
         {
             yield return new WaitSeconds(1f);
             elapsedTime++;
             if (panelDestroySliders != null && panelDestroySliders.HeightCurrent < heightSuccess)
                 isDestroyComplete = true;
+            SampleCurves(elapsedTime, isDestroyComplete);
         }
         DestroyComplete(isDestroyComplete);
     }
+
+    private void StartCurves(int heightSuccessPercent, float duration)
+    {
+        collapseCurves.Clear();
+        collapseCurves.HeightTarget = 100 - heightSuccessPercent;
+        collapseCurves.DropTarget = DropSuccessPercent;
+        collapseCurves.Duration = duration;
+        SampleCurves(0f, false);
+    }
+
+    /// <summary>The height and drop results as the verdict would compute them now.</summary>
+    private void SampleCurves(float seconds, bool heightMet) => collapseCurves.Add(seconds,
+        ResultMath.HeightResult(panelDestroySliders?.HeightCurrent ?? 0f, heightControl?.maxHeight ?? 0f),
+        ResultMath.DropResult(panelDestroySliders?.DropPercent ?? 0f), heightMet);
 
     /// <summary>
     /// A verdict. The first one decides: a failure makes every later verdict show the failure screen again, and a
@@ -112,6 +139,8 @@ public sealed partial class GameControl
     /// </summary>
     public void DestroyComplete(bool isDestroyComplete)
     {
+        // The replay ends where the end card comes.
+        replayRecorder?.Stop();
         if (!isDestroyComplete)
         {
             if (failScreenCounter++ == 0)
@@ -137,7 +166,7 @@ public sealed partial class GameControl
         var flat = Selection.FlatLandmarkIndex;
         var i = Selection.SelectedBuildingIndex;
         targetBombCount = landmark ? Catalogue.Landmarks[flat].BOMB_COUNT : Catalogue.Buildings[i].BOMB_COUNT;
-        var dropSuccess = landmark ? Catalogue.Landmarks[flat].DROP_SUCCESS : Catalogue.Buildings[i].DROP_SUCCESS;
+        var dropSuccess = DropSuccessPercent;
         var ending = panelLevelEnding;
         ending?.targetArea?.Content = "TARGET " + ResultMath.General(dropSuccess) + "%";
         var w = ResultMath.HeightWithBonus(ResultMath.HeightResult(panelDestroySliders?.HeightCurrent ?? 0f, heightControl?.maxHeight ?? 0f));

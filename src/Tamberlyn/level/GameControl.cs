@@ -277,7 +277,10 @@ public sealed partial class GameControl : Component
         SoundControl.Instance?.CurrentBombOrderIndex = -1;
         dropAreaControl?.IsStart = true;
         if (buildingControl != null)
+        {
+            replayRecorder?.Begin(buildingControl);
             buildingControl.StartRoutine(buildingControl.Destroy());
+        }
         heightControl?.StartDestroy();
         StartRoutine(DestroyCompleteControl());
         timerObject?.SetActive(true);

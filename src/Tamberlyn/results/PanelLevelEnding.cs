@@ -4,6 +4,7 @@ using Tamberlyn.Data;
 using Tamberlyn.Engine;
 using Tamberlyn.Hud;
 using Tamberlyn.Level;
+using Tamberlyn.Replay;
 using Tamberlyn.Services;
 using Tamberlyn.Tutorial;
 
@@ -73,6 +74,9 @@ public sealed class PanelLevelEnding : Component
     public bool isFail;
 
     public GameControl? gameControl;
+
+    /// <summary>Plays the collapse again from the end card.</summary>
+    public ReplayPlayer? replayPlayer;
     public PanelControl? panelControl;
     public PopupController? popupController;
 

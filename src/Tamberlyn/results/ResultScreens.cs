@@ -54,6 +54,7 @@ public static partial class ResultScreens
         ending.backgroundComplete = screen;
         var card = Card(screen.Transform, "Card", CardSize, new Vector2(0f, 20f));
         TabletPlate(card, card.AddComponent<SuccessTabletScreenControl>());
+        CurvesAndReplay(card.Transform, new Vector2(CardSize.X, 150f), 8f, ending, gameControl);
 
         ending.titleCompleteLabel = Label(Box(card.Transform, "Title", TopCentre, new Vector2(0f, 40f), new Vector2(860f, 110f)), "", 80f,
             HudPalette.Amber, key: "Result Complete");
@@ -118,6 +119,7 @@ public static partial class ResultScreens
         // Raised to cover the countdown, which stays on the HUD behind it.
         var card = Card(screen.Transform, "Card", new Vector2(940f, 1060f), new Vector2(0f, -90f));
         TabletPlate(card, card.AddComponent<FailedTabletScreenControl>());
+        CurvesAndReplay(card.Transform, new Vector2(940f, 260f), 16f, ending, gameControl);
         ending.titleFailedLabel = Label(Box(card.Transform, "Title", TopCentre, new Vector2(0f, 50f), new Vector2(860f, 110f)), "", 80f,
             HudPalette.Red, key: "Result Failed");
         ending.titleFailedLabel.GameObject.SetActive(false);
@@ -137,6 +139,17 @@ public static partial class ResultScreens
         ending.buttonRestartFailed.OnClick.AddListener(gameControl.RestartLevel);
         ending.buttonRestartFailed.GameObject.SetActive(false);
         screen.SetActive(false);
+    }
+
+    /// <summary>Over the card: the collapse's curves, and beside them the button that plays it again.</summary>
+    private static void CurvesAndReplay(Transform card, Vector2 size, float gap, PanelLevelEnding ending, GameControl gameControl)
+    {
+        var strip = CollapseChartView.Build(card, size, gap, gameControl.collapseCurves);
+        var go = Box(strip.Transform, "Button Replay", Right, Vector2.Zero,
+            new Vector2(CollapseStripLayout.ControlWidth, CollapseStripLayout.ControlHeight));
+        var button = TextButton(go, HudPalette.BlueDark, "Result Replay", 34f);
+        button.OnClick.AddListener(() => ending.replayPlayer?.Open());
+        strip.control = go.GetComponent<RectTransform>();
     }
 
     private static GameObject Card(Transform parent, string name, Vector2 size, Vector2 offset)

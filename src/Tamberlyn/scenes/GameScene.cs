@@ -9,6 +9,7 @@ using Tamberlyn.Data;
 using Tamberlyn.Hud;
 using Tamberlyn.Hud.Pictures;
 using Tamberlyn.Level;
+using Tamberlyn.Replay;
 using Tamberlyn.Results;
 using Tamberlyn.Tutorial;
 using Timer = Tamberlyn.Level.Timer;
@@ -81,6 +82,8 @@ public static class GameScene
         game.popupController = popup;
         // From the second retry in a row the level opens with the offer to skip it.
         fail.SkipRewarded = results.LevelEnding.SkipLevelPopup;
+        fail.chargeHint = hud.ChargeHint;
+        hud.ChargeHint.hud = hud;
 
         hud.PanelControl.gameControl = game;
         hud.PanelControl.inputControl = rig.InputControl;
@@ -89,6 +92,9 @@ public static class GameScene
         rig.InputControl.panelButtonInputPoints = hud.PanelButtonInputPoints;
         rig.InputControl.popupController = popup;
         Bind(hud, results.LevelEnding, game);
+        var replay = ReplayScreen.Build(canvas.GameObject.AddComponent<CanvasGroup>(), rig.InputControl, rig.CameraShake, rig.StressReceiver);
+        game.replayRecorder = replay.recorder;
+        results.LevelEnding.replayPlayer = replay;
 
         control.SetActive(true);
         // Starts after the level controller's set-up has placed the surroundings.

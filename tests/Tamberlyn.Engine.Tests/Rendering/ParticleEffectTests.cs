@@ -34,6 +34,22 @@ public class ParticleEffectTests : HostTest
     }
 
     [Fact]
+    public void A_slowed_effect_lives_as_much_longer_and_a_held_one_does_not_age()
+    {
+        var slowed = Effect(ParticleKind.Explosion);
+        slowed.Speed = 0.25f;
+        var held = Effect(ParticleKind.Explosion);
+        held.Speed = 0f;
+        var heldCount = held.ParticleCount;
+        // Past the explosion's longest lifetime of 4.5 s, but not four times it.
+        Host.RunFor(6.0);
+        Assert.True(slowed.IsPlaying);
+        Assert.Equal(heldCount, held.ParticleCount);
+        Host.RunFor(13.0);
+        Assert.False(slowed.IsPlaying);
+    }
+
+    [Fact]
     public void A_stream_keeps_dust_coming_until_it_ends()
     {
         var effect = Effect(ParticleKind.Dust, stream: 8f);

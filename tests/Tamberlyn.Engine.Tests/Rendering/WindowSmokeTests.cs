@@ -96,6 +96,13 @@ public sealed class WindowSmokeTests : IDisposable
             host.Step();
             var file = Assert.Single(Directory.GetFiles(folder, "*.png"));
             Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, File.ReadAllBytes(file)[..4]);
+
+            // A picture asked for by the game goes where it says, a folder made on the way, and the path is known before.
+            var pictures = Path.Combine(folder, "pictures");
+            var path = host.RequestScreenshot(pictures);
+            Assert.Equal(pictures, Path.GetDirectoryName(path));
+            host.Step();
+            Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, File.ReadAllBytes(path!)[..4]);
         }
         finally
         {

@@ -14,7 +14,8 @@ internal sealed class RaylibInputSource : IInputSource
         (Key.PageUp, KeyboardKey.PageUp), (Key.PageDown, KeyboardKey.PageDown), (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End),
         (Key.Enter, KeyboardKey.KpEnter), (Key.LeftShift, KeyboardKey.RightShift),
         (Key.LeftControl, KeyboardKey.LeftControl), (Key.LeftShift, KeyboardKey.LeftShift), (Key.F1, KeyboardKey.F1),
-        (Key.F2, KeyboardKey.F2), (Key.F11, KeyboardKey.F11),
+        (Key.F2, KeyboardKey.F2), (Key.F11, KeyboardKey.F11), (Key.Digit1, KeyboardKey.One), (Key.Digit2, KeyboardKey.Two),
+        (Key.Digit4, KeyboardKey.Four),
     ];
 
     private readonly TouchEmulator touches = new();

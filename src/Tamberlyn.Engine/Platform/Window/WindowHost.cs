@@ -20,7 +20,7 @@ public sealed class WindowHost : EngineHost
     private readonly RaylibUiPainter uiPainter;
     private readonly FramePace pace = new();
     private TimeSpan lastDraw;
-    private bool screenshotRequested;
+    private string? screenshotPath;
     private bool captureRequested;
     private FrameCapture? capture;
 
@@ -84,7 +84,10 @@ public sealed class WindowHost : EngineHost
     }
 
     /// <summary>Saves the next frame as a PNG in the screenshot folder.</summary>
-    public void RequestScreenshot() => screenshotRequested = true;
+    public void RequestScreenshot() => RequestScreenshot(windowOptions.ScreenshotFolder ?? DataFolder.Path);
+
+    public override string? RequestScreenshot(string folder) =>
+        screenshotPath = Path.Combine(folder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
 
     protected override void Render()
     {
@@ -92,7 +95,7 @@ public sealed class WindowHost : EngineHost
         if (Input.GetKeyDown(Key.F11))
             Raylib.ToggleBorderlessWindowed();
         if (Input.GetKeyDown(Key.F2))
-            screenshotRequested = true;
+            RequestScreenshot();
         var started = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         renderer.Poses.Prepare(PhysicsSystem.LastStep, StepFraction);
@@ -103,10 +106,10 @@ public sealed class WindowHost : EngineHost
         Rlgl.DrawRenderBatchActive();
         // Time in the draw calls: a software renderer may finish rasterising later, at the buffer swap.
         lastDraw = Stopwatch.GetElapsedTime(started);
-        if (screenshotRequested)
+        if (screenshotPath is { } path)
         {
-            screenshotRequested = false;
-            SaveScreenshot();
+            screenshotPath = null;
+            SaveScreenshot(path);
         }
         if (captureRequested)
         {
@@ -162,13 +165,12 @@ public sealed class WindowHost : EngineHost
         ScreenInfo.SafeArea = null;
     }
 
-    private void SaveScreenshot()
+    private static void SaveScreenshot(string path)
     {
-        var folder = windowOptions.ScreenshotFolder ?? DataFolder.Path;
+        var folder = Path.GetDirectoryName(path)!;
         try
         {
             Directory.CreateDirectory(folder);
-            var path = Path.Combine(folder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
             var image = Raylib.LoadImageFromScreen();
             var saved = Raylib.ExportImage(image, path);
             Raylib.UnloadImage(image);

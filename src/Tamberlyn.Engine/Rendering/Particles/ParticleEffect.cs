@@ -17,6 +17,9 @@ public sealed class ParticleEffect : Component
 
     public bool PlayOnAwake = true;
 
+    /// <summary>How fast the effect's own time runs against the game's: below 1 for slow motion, 0 holds it still.</summary>
+    public float Speed = 1f;
+
     private ParticleSimulation? simulation;
 
     /// <summary>Some particle is still alive, or the stream is still running.</summary>
@@ -46,7 +49,7 @@ public sealed class ParticleEffect : Component
         if (simulation == null)
             return;
         simulation.Origin = Transform.Position;
-        simulation.Step(Time.DeltaTime);
+        simulation.Step(Time.DeltaTime * Speed);
     }
 
     protected override void OnDisable() => RenderRegistry.Remove(RenderRegistry.Effects, this);
