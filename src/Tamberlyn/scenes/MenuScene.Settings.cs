@@ -21,7 +21,7 @@ public static partial class MenuScene
         blur.AddComponent<Button>().OnClick.AddListener(() => home.ShowHideSettings(false));
         blur.SetActive(false);
 
-        var panel = Box(canvas, "Panel Settings", Centre, Vector2.Zero, SettingsSize);
+        var panel = FittedBox(canvas, "Panel Settings", Vector2.Zero, SettingsSize);
         var sheet = panel.AddComponent<Image>();
         sheet.Sprite = MenuPictures.Sheet;
         Label(Box(panel.Transform, "Title", TopCentre, new Vector2(0f, 40f), new Vector2(700f, 100f)), "", 64f, HudPalette.Amber,
