@@ -4,9 +4,9 @@ using Tamberlyn.Engine;
 using Tamberlyn.SaveCrashProbe;
 
 // Usage: Tamberlyn.SaveCrashProbe startup|results DATA_FOLDER. Runs the game's data start-up on the folder
-// ("started" just before it); "startup" then exits, "results" carries on with the commits of ResultScript from
-// the first one the files do not hold yet ("committing" just before the first) until the script ends or the
-// test kills it.
+// ("started" just before it); "startup" then exits, "results" carries on with at most ResultScript.PerRun
+// commits of ResultScript from the first one the files do not hold yet ("committing" just before the first),
+// then says "paused" and waits, without exiting, until the test kills it or closes its input.
 Log.Echo = false;
 // The host adopts the run context entered here, and with it the data folder chosen for the run.
 using var run = new RunContext().Enter();
@@ -30,7 +30,8 @@ if (done < 0)
     return 1;
 }
 Console.WriteLine("committing");
-for (var n = done; n < ResultScript.Count; n++)
+for (var n = done; n < Math.Min(done + ResultScript.PerRun, ResultScript.Count); n++)
     ResultScript.Apply(n);
-Console.WriteLine("finished");
+Console.WriteLine("paused");
+Console.In.ReadToEnd();
 return 0;

@@ -17,6 +17,13 @@ public static class ResultScript
 
     public static int Count => 3 * Targets;
 
+    /// <summary>
+    /// The most commits one probe run makes. A loaded machine can let a run go on far longer than the test meant
+    /// before its kill lands; the cap keeps every run of a test short of the script's end, so that each still
+    /// has commits left to be killed in.
+    /// </summary>
+    public const int PerRun = 20;
+
     /// <summary>Commit n: an ordinary building (City = -1) or a landmark slot, with its stars and overall.</summary>
     public static (int City, int Index, int Stars, float Overall) Commit(int n)
     {

@@ -12,10 +12,15 @@ public sealed class ChildProbe : IDisposable
     private readonly Process process;
     private readonly StringBuilder errors = new();
 
+    // A read of the output that ran out of time is still pending and must be finished before the next one.
+    private Task<string?>? pending;
+
     private ChildProbe(string dll, IEnumerable<string> args)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
+            // The input stays open until the probe is disposed: a probe that waits for its end goes with the test.
+            RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
@@ -38,12 +43,25 @@ public sealed class ChildProbe : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    /// <summary>
+    /// What the child wrote to its error output; once it has ended, all of it, with its exit code and the output
+    /// it wrote after the last line read.
+    /// </summary>
     public string Errors
     {
         get
         {
+            var ending = "";
+            if (process.HasExited)
+            {
+                // The exit is seen before the last of the error output has been read: wait for the end of both.
+                process.WaitForExit();
+                var rest = (pending is null ? "" : pending.GetAwaiter().GetResult() + "\n") + process.StandardOutput.ReadToEnd();
+                pending = null;
+                ending = $"exit code {process.ExitCode}, then the output \"{rest.Trim()}\"; errors: ";
+            }
             lock (errors)
-                return errors.ToString();
+                return ending + errors;
         }
     }
 
@@ -56,15 +74,17 @@ public sealed class ChildProbe : IDisposable
             var left = deadline - DateTime.UtcNow;
             if (left <= TimeSpan.Zero)
                 return false;
+            pending ??= process.StandardOutput.ReadLineAsync();
             string? read;
             try
             {
-                read = process.StandardOutput.ReadLineAsync().WaitAsync(left).GetAwaiter().GetResult();
+                read = pending.WaitAsync(left).GetAwaiter().GetResult();
             }
             catch (TimeoutException)
             {
                 return false;
             }
+            pending = null;
             if (read is null)
                 return false;
             if (read == line)

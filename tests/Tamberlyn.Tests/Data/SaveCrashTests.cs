@@ -15,6 +15,9 @@ public sealed class SaveCrashTests : IDisposable
     private const string Probe = "Tamberlyn.SaveCrashProbe.dll";
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
+    // Runs of at most ResultScript.PerRun commits each: together they stay short of the script's end.
+    private const int Kills = 24;
+
     private readonly string folder = Directory.CreateTempSubdirectory("tamberlyn-crash-").FullName;
 
     [Fact]
@@ -23,7 +26,7 @@ public sealed class SaveCrashTests : IDisposable
         var random = new Random(4711);
         var commits = 0;
         var killsInsideACommit = 0;
-        for (var kill = 0; kill < 24; kill++)
+        for (var kill = 0; kill < Kills; kill++)
         {
             using (var probe = ChildProbe.Start(Probe, "results", folder))
             {
@@ -31,7 +34,8 @@ public sealed class SaveCrashTests : IDisposable
                 var early = kill % 4 == 3;
                 Assert.True(probe.WaitForLine(early ? "started" : "committing", Patience), $"the probe did not get going: {probe.Errors}");
                 Thread.Sleep(random.Next(early ? 120 : 40));
-                Assert.False(probe.HasExited, $"the probe ran out of results to commit or failed: {probe.Errors}");
+                // However late the kill comes, the probe is still committing or waits paused: it never ends by itself.
+                Assert.False(probe.HasExited, $"the probe stopped by itself: {probe.Errors}");
                 probe.Kill();
             }
             if (File.Exists(Path.Combine(folder, SaveJournal.FILE_NAME)))

@@ -43,32 +43,43 @@ public sealed class StartUpTests : DataHost
         Assert.Equal(line.Length == 0 ? -1 : 3, PlayerDataControl.Instance.SelectedBuildingIndex);
     }
 
-    public static TheoryData<string> UnusableFolders()
-    {
-        var cases = new TheoryData<string> { "", "  ", "a file", "under a file", "/proc", "/proc/self" };
-        // Root writes where the permission bits say no, so a read-only folder only shows for other users.
-        if (Environment.UserName != "root")
-            cases.Add("read-only folder");
-        return cases;
-    }
-
     [Theory]
-    [MemberData(nameof(UnusableFolders))]
+    [InlineData("")]
+    [InlineData("  ")]
+    [InlineData("a file")]
+    [InlineData("under a file")]
+    [InlineData("/proc")]
+    [InlineData("/proc/self")]
     public void An_unusable_data_folder_is_one_error_line_and_exit_code_2_before_anything_runs(string kind)
     {
         var path = kind switch
         {
             "a file" => Path.Combine(Folder, "plain"),
             "under a file" => Path.Combine(Folder, "plain", "saves"),
-            "read-only folder" => Path.Combine(Folder, "locked"),
             _ => kind,
         };
         File.WriteAllText(Path.Combine(Folder, "plain"), "");
-        if (kind == "read-only folder" && !OperatingSystem.IsWindows())
+        AssertRefusedBeforeAnythingRuns(path);
+    }
+
+    [ReadOnlyFolderFact]
+    public void A_data_folder_that_cannot_be_written_is_refused_the_same_way()
+    {
+        var path = Path.Combine(Folder, "locked");
+        Assert.True(ReadOnlyFolder.Create(path), "the folder still takes files");
+        try
         {
-            Directory.CreateDirectory(path);
-            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+            Assert.Contains("files cannot be created in it", AssertRefusedBeforeAnythingRuns(path));
         }
+        finally
+        {
+            ReadOnlyFolder.Unlock(path);
+        }
+    }
+
+    /// <summary>Runs the game on <paramref name="path"/>, checks that it stops at once, and gives its one error line.</summary>
+    private string AssertRefusedBeforeAnythingRuns(string path)
+    {
         var before = Directory.GetFileSystemEntries(Folder).Order().ToArray();
         var output = new StringWriter();
         var errors = new StringWriter();
@@ -81,6 +92,7 @@ public sealed class StartUpTests : DataHost
         Assert.Empty(output.ToString());
         Assert.Equal(before, Directory.GetFileSystemEntries(Folder).Order().ToArray());
         Assert.Empty(Logs.Errors);
+        return line;
     }
 
     [Fact]
