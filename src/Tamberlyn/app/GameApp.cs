@@ -63,6 +63,7 @@ public static class GameApp
         Height = options.WindowSize?.Height,
         Tablet = options.Tablet,
         Language = options.Language,
+        Shadows = options.Shadows,
     };
 
     /// <summary>

@@ -1,11 +1,12 @@
 using System.Globalization;
+using Tamberlyn.Engine;
 
 namespace Tamberlyn.App;
 
 /// <summary>
 /// What the command line asked for. Shared by players and tests:
 /// <c>--data-dir PATH</c>, <c>--lang CODE</c>, <c>--tablet</c>, <c>--window WxH</c>, <c>--level N</c>,
-/// <c>--landmark CITY:SLOT</c>, <c>--seed N</c>, <c>--verbose</c>, and the headless command <c>simulate</c> with
+/// <c>--landmark CITY:SLOT</c>, <c>--seed N</c>, <c>--verbose</c>, <c>--shadows QUALITY</c>, and the headless command <c>simulate</c> with
 /// <c>--charges none|reference|all</c> and <c>--seconds S</c>.
 /// </summary>
 public sealed record LaunchOptions
@@ -42,6 +43,8 @@ public sealed record LaunchOptions
 
     public bool ShowHelp { get; init; }
 
+    public ShadowQuality Shadows { get; init; } = WindowOptions.DefaultShadows;
+
     /// <summary>The highest site number "--charges" accepts; a building has far fewer.</summary>
     public const int MaxSite = 999;
 
@@ -58,6 +61,7 @@ public sealed record LaunchOptions
           --landmark CITY:SLOT   open the landmark in slot SLOT (0-3) of city CITY (0-15)
           --seed N               seed of the game's randomness
           --verbose              log diagnostics
+          --shadows QUALITY      off, low (the default), medium or high
           simulate               play the chosen level headless and print the result as JSON
             --charges PLAN       none (released without a charge), reference (the building's reference
                                  placement), all (every site, order 1; the default) or a list of
@@ -94,6 +98,7 @@ public sealed record LaunchOptions
                     "--landmark" => options with { Landmark = ParseLandmark(Value()) },
                     "--seed" => options with { Seed = ParseInt(Value(), int.MinValue, int.MaxValue) },
                     "--verbose" => options with { Verbose = true },
+                    "--shadows" => options with { Shadows = ParseShadows(Value()) },
                     "--charges" => ParseCharges(options, Value()),
                     "--seconds" => options with { Seconds = ParseSeconds(Value()) },
                     "--help" or "-h" => options with { ShowHelp = true },
@@ -127,6 +132,15 @@ public sealed record LaunchOptions
         _ when text.Any(char.IsAsciiDigit) && text.All(c => char.IsAsciiDigit(c) || c == ',') =>
             options with { Charges = ChargePlan.Sites, Sites = [.. text.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(s => ParseInt(s, 0, MaxSite)).Distinct().Order()] },
         _ => throw new FormatException($"--charges '{text}' is not none, reference, all or a list of site numbers."),
+    };
+
+    private static ShadowQuality ParseShadows(string text) => text switch
+    {
+        "off" => ShadowQuality.Off,
+        "low" => ShadowQuality.Low,
+        "medium" => ShadowQuality.Medium,
+        "high" => ShadowQuality.High,
+        _ => throw new FormatException($"--shadows '{text}' is not off, low, medium or high."),
     };
 
     private static float ParseSeconds(string text)
