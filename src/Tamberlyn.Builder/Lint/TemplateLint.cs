@@ -152,14 +152,7 @@ public static class TemplateLint
             if (depth <= 0f || MathF.Abs(x) > 1f || MathF.Abs(y) > 1f)
                 problems.Add($"bomb site {s} is off the Main screen");
         }
-        for (var a = 0; a < sites.Count; a++)
-        for (var b = a + 1; b < sites.Count; b++)
-        {
-            var pa = Screen(t.Main, sites[a].Position);
-            var pb = Screen(t.Main, sites[b].Position);
-            if (Vector2.Distance(pa, pb) < BombSitePlanner.MinScreenSpacing * 0.6f)
-                problems.Add($"bomb sites {a} and {b} overlap on the Main screen");
-        }
+        CheckMarkers(t, problems);
         if (expect.IsTutorial && sites.Count >= 14)
         {
             var lit = TutorialSites.SelectMany(i => sites[i].TargetControlPoints).ToHashSet();
@@ -169,6 +162,39 @@ public static class TemplateLint
             if (missed.Count > 0)
                 problems.Add($"the tutorial's lit sites leave control points {string.Join(", ", missed)} standing on the ground");
         }
+    }
+
+    /// <summary>
+    /// No two sites may cover each other on screen: their buttons at the Main viewpoint, where charges are placed,
+    /// and the charges themselves at both viewpoints, where they stand until they fire. Sizes are in the units of
+    /// <see cref="Screen"/> (the screen is 2 high).
+    /// </summary>
+    private static void CheckMarkers(BuildingTemplate t, List<string> problems)
+    {
+        var button = 2f * BombSiteMarker.ButtonHeightShare * t.BombInputPointScale;
+        foreach (var (name, view) in new[] { ("Main", t.Main), ("Second", t.Second) })
+        {
+            var at = t.BombSites.Select(s => Screen(view, s.Position)).ToArray();
+            var tall = t.BombSites.Select(s => ChargeHeight(view, s.Position)).ToArray();
+            for (var a = 0; a < at.Length; a++)
+            for (var b = a + 1; b < at.Length; b++)
+            {
+                var d = Vector2.Abs(at[a] - at[b]);
+                var height = (tall[a] + tall[b]) / 2f;
+                if (name == "Main" && d.Length() < button)
+                    problems.Add($"the buttons of bomb sites {a} and {b} overlap on the {name} screen ({d.Length() / button:0%} of a button apart)");
+                else if (d.X < height * 2f * BombSiteMarker.ChargeRadius / BombSiteMarker.ChargeLength && d.Y < height)
+                    problems.Add($"the charges of bomb sites {a} and {b} overlap on the {name} screen");
+            }
+        }
+    }
+
+    /// <summary>How tall a charge on a site shows from a viewpoint: its own size, or the least it is drawn at.</summary>
+    private static float ChargeHeight(CameraViewpoint view, Vector3 site)
+    {
+        var (_, y, _) = ViewProjection.Project(view, site);
+        var (_, top, _) = ViewProjection.Project(view, site + new Vector3(0f, BombSiteMarker.ChargeLength, 0f));
+        return MathF.Max(MathF.Abs(top - y), 2f * BombSiteMarker.ChargeHeightShare);
     }
 
     private static Vector2 Screen(CameraViewpoint view, Vector3 p)

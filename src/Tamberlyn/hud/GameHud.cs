@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tamberlyn.App;
+using Tamberlyn.Content;
 using Tamberlyn.Engine;
 using Tamberlyn.Hud.Pictures;
 using Tamberlyn.Level;
@@ -72,7 +73,7 @@ public static partial class GameHud
     private static GameObject SiteButtonTemplate()
     {
         var template = GameObject.CreateTemplate("Bomb Site Button");
-        template.AddComponent<RectTransform>().Place(TopLeft, Centre, Vector2.Zero, new Vector2(130f, 130f));
+        template.AddComponent<RectTransform>().Place(TopLeft, Centre, Vector2.Zero, new Vector2(BombSiteMarker.ButtonSide, BombSiteMarker.ButtonSide));
         template.AddComponent<CanvasGroup>();
         // The zoom owns a site button's scale.
         var button = PictureButton(template, HudPictures.Site, sinks: false);

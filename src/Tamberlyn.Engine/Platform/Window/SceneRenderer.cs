@@ -22,6 +22,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly int textureScaleLocation;
     private readonly GpuMeshCache meshes = new();
     private readonly Dictionary<(int Mesh, int Texture, Vector2 Scale, Color Emission, bool Transparent), InstanceBatch> batches = [];
+    private readonly Dictionary<(int Mesh, Color Emission), InstanceBatch> overlays = [];
     private readonly Dictionary<(int Texture, Vector2 Scale, Color Emission, Color Color), MergedBatch> merged = [];
     private readonly InstanceBatch sprites;
     private readonly Dictionary<Vector3, Matrix4x4[]> faceFrames = [];
@@ -134,6 +135,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
             instances += sprites.Count;
             triangles += sprites.Count * 2L;
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        foreach (var batch in overlays.Values)
+        {
+            if (batch.Count == 0)
+                continue;
+            Raylib.SetShaderValue(lit.Shader, emissionLocation, Rgb(batch.Emission), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(lit.Shader, textureScaleLocation, Vector2.Zero, ShaderUniformDataType.Vec2);
+            lit.Draw(meshes.Get(batch.Mesh), white, viewProjection, batch.Buffer, batch.Instances, batch.Count);
+            instances += batch.Count;
+            triangles += (long)batch.Count * batch.Mesh.TriangleCount;
+        }
+        Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
         LastFrame = (instances, triangles);
@@ -144,6 +158,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var b in batches.Values)
             b.Clear();
         foreach (var b in merged.Values)
+            b.Clear();
+        foreach (var b in overlays.Values)
             b.Clear();
         sprites.Clear();
         casters.Clear();
@@ -161,6 +177,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var emission = material.EffectiveEmission;
             if (mesh.BoxSize is { } size)
                 AddBox(size + new Vector3(r.DrawnClearance, 0f, r.DrawnClearance), world, rest, r.HiddenFaces, color, material, emission);
+            else if (material.DrawnOverScene)
+                Overlay(mesh, emission).Add(world, rest, color);
             else if (mesh.DrawnMerged)
                 AddMerged(r, mesh, world, rest, material, color, emission);
             else
@@ -300,6 +318,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         batch.Add(renderer, mesh, world, uv.Uv, eye);
     }
 
+    private InstanceBatch Overlay(Mesh mesh, Color emission)
+    {
+        if (!overlays.TryGetValue((mesh.Id, emission), out var batch))
+            overlays[(mesh.Id, emission)] = batch = new InstanceBatch(mesh, null, Vector2.Zero, emission);
+        return batch;
+    }
+
     private InstanceBatch Batch(Mesh mesh, Texture2D? texture, Vector2 textureScale, Color emission, bool transparent)
     {
         var key = (mesh.Id, texture?.Id ?? 0, texture != null ? textureScale : Vector2.Zero, emission, transparent);
@@ -375,7 +400,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         foreach (var batch in merged.Values)
             batch.Dispose();
-        foreach (var batch in batches.Values)
+        foreach (var batch in batches.Values.Concat(overlays.Values))
             batch.Dispose();
         sprites.Dispose();
         casters.Dispose();
