@@ -21,5 +21,5 @@ public static class BombSiteMarker
     public const float ChargeLength = 0.7f;
 
     /// <summary>The least height a placed charge is drawn at, as a share of the screen's height.</summary>
-    public const float ChargeHeightShare = 0.025f;
+    public const float ChargeHeightShare = 0.022f;
 }

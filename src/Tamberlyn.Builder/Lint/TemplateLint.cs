@@ -166,35 +166,22 @@ public static class TemplateLint
 
     /// <summary>
     /// No two sites may cover each other on screen: their buttons at the Main viewpoint, where charges are placed,
-    /// and the charges themselves at both viewpoints, where they stand until they fire. Sizes are in the units of
-    /// <see cref="Screen"/> (the screen is 2 high).
+    /// closer than the planner spaces them, and their charges at either viewpoint, where they stand until they fire.
     /// </summary>
     private static void CheckMarkers(BuildingTemplate t, List<string> problems)
     {
-        var button = 2f * BombSiteMarker.ButtonHeightShare * t.BombInputPointScale;
-        foreach (var (name, view) in new[] { ("Main", t.Main), ("Second", t.Second) })
+        var sites = t.BombSites;
+        for (var a = 0; a < sites.Count; a++)
+        for (var b = a + 1; b < sites.Count; b++)
         {
-            var at = t.BombSites.Select(s => Screen(view, s.Position)).ToArray();
-            var tall = t.BombSites.Select(s => ChargeHeight(view, s.Position)).ToArray();
-            for (var a = 0; a < at.Length; a++)
-            for (var b = a + 1; b < at.Length; b++)
+            if (Vector2.Distance(Screen(t.Main, sites[a].Position), Screen(t.Main, sites[b].Position)) < BombSitePlanner.MinScreenSpacing * 0.6f)
+                problems.Add($"the buttons of bomb sites {a} and {b} overlap on the Main screen");
+            foreach (var (name, view) in new[] { ("Main", t.Main), ("Second", t.Second) })
             {
-                var d = Vector2.Abs(at[a] - at[b]);
-                var height = (tall[a] + tall[b]) / 2f;
-                if (name == "Main" && d.Length() < button)
-                    problems.Add($"the buttons of bomb sites {a} and {b} overlap on the {name} screen ({d.Length() / button:0%} of a button apart)");
-                else if (d.X < height * 2f * BombSiteMarker.ChargeRadius / BombSiteMarker.ChargeLength && d.Y < height)
+                if (BombSitePlanner.ChargesOverlap(view, sites[a].Position, sites[b].Position))
                     problems.Add($"the charges of bomb sites {a} and {b} overlap on the {name} screen");
             }
         }
-    }
-
-    /// <summary>How tall a charge on a site shows from a viewpoint: its own size, or the least it is drawn at.</summary>
-    private static float ChargeHeight(CameraViewpoint view, Vector3 site)
-    {
-        var (_, y, _) = ViewProjection.Project(view, site);
-        var (_, top, _) = ViewProjection.Project(view, site + new Vector3(0f, BombSiteMarker.ChargeLength, 0f));
-        return MathF.Max(MathF.Abs(top - y), 2f * BombSiteMarker.ChargeHeightShare);
     }
 
     private static Vector2 Screen(CameraViewpoint view, Vector3 p)
