@@ -248,7 +248,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if ((hidden & BoxFaceFrames.Flag(f)) != 0)
                 continue;
             var face = frames[f] * world;
-            if (Vector3.Dot(new Vector3(face.M31, face.M32, face.M33), toward) > 0f)
+            var wide = new Vector2(new Vector3(face.M11, face.M12, face.M13).Length(), new Vector3(face.M21, face.M22, face.M23).Length());
+            if (Vector3.Dot(new Vector3(face.M31, face.M32, face.M33), toward) > 0f && MathF.Min(wide.X, wide.Y) < ShadowMap.WidestCaster)
                 casters.Add(face, face, Color.White);
         }
     }

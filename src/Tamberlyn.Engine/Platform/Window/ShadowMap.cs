@@ -17,6 +17,9 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     private const float SizeStep = 8f;
 
+    /// <summary>A face wider than this both ways (the ground, a square) throws no shadow worth its fill of the whole map.</summary>
+    public const float WidestCaster = 120f;
+
     private readonly InstancedShader depth;
     private readonly uint framebuffer;
     private int frame;
@@ -25,7 +28,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     public ShadowMap(ShadowQuality quality)
     {
         Quality = quality;
-        Resolution = quality == ShadowQuality.Low ? 1024 : 2048;
+        Resolution = quality switch { ShadowQuality.Low => 512, ShadowQuality.Medium => 1024, _ => 2048 };
         depth = new InstancedShader(SceneShaders.ShadowVertex, SceneShaders.ShadowFragment);
         framebuffer = Rlgl.LoadFramebuffer();
         Texture = Rlgl.LoadTextureDepth(Resolution, Resolution, false);
@@ -52,12 +55,12 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     /// <summary>
     /// Whether the map must be drawn again this frame: always at high quality; otherwise when the sun's box moved,
-    /// or while something moves, every second frame at medium and every third at low.
+    /// or while something moves, every second frame at medium and every fourth at low.
     /// </summary>
     public bool NeedsRedraw(bool moving)
     {
         frame++;
-        var every = Quality switch { ShadowQuality.High => 1, ShadowQuality.Medium => 2, _ => 3 };
+        var every = Quality switch { ShadowQuality.High => 1, ShadowQuality.Medium => 2, _ => 4 };
         var due = LightViewProjection != lastLight || (moving && frame % every == 0) || frame == 1;
         lastLight = LightViewProjection;
         return due;
