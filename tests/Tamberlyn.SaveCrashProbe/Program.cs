@@ -1,4 +1,5 @@
 using SimpleSaveLoad;
+using Tamberlyn.Data;
 using Tamberlyn.Engine;
 using Tamberlyn.SaveCrashProbe;
 
@@ -11,6 +12,9 @@ Log.Echo = false;
 using var run = new RunContext().Enter();
 DataFolder.Override(args[1]);
 using var host = new HeadlessHost();
+// Parsed once beforehand, so that the start-up's own parse is quick and the kills spread over its writes.
+_ = CatalogueJson.ParseCatalogue(CatalogueAssets.Load(CatalogueAssets.CATALOGUE).Text);
+_ = CatalogueJson.ParseRanking(CatalogueAssets.Load(CatalogueAssets.RANKING).Text);
 Console.WriteLine("started");
 new GameObject("SaveLoad").AddComponent<SaveLoad>();
 if (args[0] == "startup")

@@ -41,5 +41,7 @@ public static class Program
             var r = Loudness.Measure(samples, clip.Frequency);
             Console.WriteLine($"{name,-16} {clip.Length,6:0.0} {r.Integrated,7:0.0} {r.ShortTermMax,7:0.0} {r.MomentaryMax,7:0.0} {r.TruePeak,6:0.0} {r.Dc,9:0.00000} {samples[0],7:0.000} {samples[^1],7:0.000}");
         }
+        // What the clips keep for the rest of a run, once the synthesis's scratch buffers are gone.
+        Console.WriteLine($"held: {GC.GetTotalMemory(forceFullCollection: true) / 1e6:0} MB");
     }
 }

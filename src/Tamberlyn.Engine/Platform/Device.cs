@@ -32,8 +32,14 @@ public static class Device
         set => State.WriteClipboard(value ?? "");
     }
 
-    /// <summary>Opens a web or mail address with the default handler; false when it could not be started.</summary>
-    public static bool OpenUrl(string url) => State.OpenUrl(url);
+    /// <summary>Opens a web or mail address with the default handler; false when it could not be started or is of another kind.</summary>
+    public static bool OpenUrl(string url)
+    {
+        if (UrlOpener.IsAllowed(url))
+            return State.OpenUrl(url);
+        Log.Warning($"Not opening '{url}': only http, https and mailto addresses are opened.");
+        return false;
+    }
 
     /// <summary>One short buzz of the vibration motor; a desktop has none, so nothing is felt unless a hook is set.</summary>
     public static void Vibrate() => State.Vibrate();
@@ -57,6 +63,6 @@ public static class Device
         State.WriteClipboard = write;
     }
 
-    /// <summary>Replaces the opener behind <see cref="OpenUrl"/> (null: the desktop's default handler), for a test that records.</summary>
+    /// <summary>Replaces the opener behind <see cref="OpenUrl"/> for this run (null: the desktop's default handler), for a test that records; only allowed addresses reach it.</summary>
     public static void UseUrlOpener(Func<string, bool>? open) => State.OpenUrl = open ?? (url => UrlOpener.Open(url));
 }

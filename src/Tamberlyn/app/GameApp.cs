@@ -5,6 +5,7 @@ using Tamberlyn.Demolition;
 using Tamberlyn.Engine;
 using Tamberlyn.Level;
 using Tamberlyn.Scenes;
+using Tamberlyn.Services;
 
 namespace Tamberlyn.App;
 
@@ -44,12 +45,14 @@ public static class GameApp
             errors.WriteLine(DisplayCheck.NoDisplayMessage);
             return 1;
         }
+        GameContext.Current.Launch = options;
         using var host = new WindowHost(HostOptionsOf(options), WindowOptionsOf(options));
         if (Boot(options, out error) is not { } first)
         {
             errors.WriteLine(error);
             return 2;
         }
+        OnlineServices.Start(options);
         SceneManager.LoadScene(first);
         host.Run();
         return 0;

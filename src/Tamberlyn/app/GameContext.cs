@@ -37,4 +37,7 @@ public sealed class GameContext
     public string[] CityDataNames { get; set; } = [];
 
     public GameSceneObjects? GameScene { get; set; }
+
+    /// <summary>What the command line asked of the services (a failing video, a stand-in location); null in tests that choose none.</summary>
+    public LaunchOptions? Launch { get; set; }
 }

@@ -1,12 +1,14 @@
 using System.Globalization;
 using Tamberlyn.Engine;
+using Tamberlyn.Services;
 
 namespace Tamberlyn.App;
 
 /// <summary>
 /// What the command line asked for. Shared by players and tests:
 /// <c>--data-dir PATH</c>, <c>--lang CODE</c>, <c>--tablet</c>, <c>--window WxH</c>, <c>--level N</c>,
-/// <c>--landmark CITY:SLOT</c>, <c>--seed N</c>, <c>--verbose</c>, <c>--shadows QUALITY</c>, and the headless command <c>simulate</c> with
+/// <c>--landmark CITY:SLOT</c>, <c>--seed N</c>, <c>--verbose</c>, <c>--video-fail load|display</c>,
+/// <c>--country CODE[:REGION]</c>, <c>--promo</c>, <c>--shadows QUALITY</c>, and the headless command <c>simulate</c> with
 /// <c>--charges none|reference|all</c> and <c>--seconds S</c>.
 /// </summary>
 public sealed record LaunchOptions
@@ -28,6 +30,15 @@ public sealed record LaunchOptions
     public int Seed { get; init; } = Environment.TickCount;
 
     public bool Verbose { get; init; }
+
+    /// <summary>Makes the desktop video service fail its loads or its shows; null keeps the settings file's choice.</summary>
+    public VideoFailure? VideoFail { get; init; }
+
+    /// <summary>Stands in for the location service's answer: a two-letter country and, optionally, a region.</summary>
+    public (string Country, string Region)? Country { get; init; }
+
+    /// <summary>Opens the panel of the publisher's other games over the first screen.</summary>
+    public bool Promo { get; init; }
 
     /// <summary>Run headless and print the result as JSON instead of opening a window.</summary>
     public bool Simulate { get; init; }
@@ -61,6 +72,10 @@ public sealed record LaunchOptions
           --landmark CITY:SLOT   open the landmark in slot SLOT (0-3) of city CITY (0-15)
           --seed N               seed of the game's randomness
           --verbose              log diagnostics
+          --video-fail WHAT      make the skip videos fail: load (never ready) or display (cannot be shown)
+          --country CODE         answer the location check with this country code, optionally with
+                                 :REGION (DE, US:California), instead of asking the location service
+          --promo                open the panel of the publisher's other games at start
           --shadows QUALITY      off, low (the default), medium or high
           simulate               play the chosen level headless and print the result as JSON
             --charges PLAN       none (released without a charge), reference (the building's reference
@@ -98,6 +113,9 @@ public sealed record LaunchOptions
                     "--landmark" => options with { Landmark = ParseLandmark(Value()) },
                     "--seed" => options with { Seed = ParseInt(Value(), int.MinValue, int.MaxValue) },
                     "--verbose" => options with { Verbose = true },
+                    "--video-fail" => options with { VideoFail = ParseVideoFail(Value()) },
+                    "--country" => options with { Country = ParseCountry(Value()) },
+                    "--promo" => options with { Promo = true },
                     "--shadows" => options with { Shadows = ParseShadows(Value()) },
                     "--charges" => ParseCharges(options, Value()),
                     "--seconds" => options with { Seconds = ParseSeconds(Value()) },
@@ -133,6 +151,22 @@ public sealed record LaunchOptions
             options with { Charges = ChargePlan.Sites, Sites = [.. text.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(s => ParseInt(s, 0, MaxSite)).Distinct().Order()] },
         _ => throw new FormatException($"--charges '{text}' is not none, reference, all or a list of site numbers."),
     };
+
+    private static VideoFailure ParseVideoFail(string text) => text switch
+    {
+        "none" => VideoFailure.None,
+        "load" => VideoFailure.Load,
+        "display" => VideoFailure.Display,
+        _ => throw new FormatException($"--video-fail '{text}' is not none, load or display."),
+    };
+
+    private static (string, string) ParseCountry(string text)
+    {
+        var parts = text.Split(':', 2);
+        if (parts[0].Length != 2 || !parts[0].All(char.IsAsciiLetter) || parts.Length == 2 && parts[1].Trim().Length == 0)
+            throw new FormatException($"--country '{text}' is not a two-letter country code, optionally followed by :REGION.");
+        return (parts[0].ToUpperInvariant(), parts.Length == 2 ? parts[1].Trim() : "");
+    }
 
     private static ShadowQuality ParseShadows(string text) => text switch
     {

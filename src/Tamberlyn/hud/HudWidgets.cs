@@ -104,8 +104,8 @@ public static class HudWidgets
         return button;
     }
 
-    /// <summary>A rounded button with a text on it.</summary>
-    public static Button TextButton(GameObject go, Color color, string key, float fontSize)
+    /// <summary>A rounded button with a text on it: the translation of <paramref name="key"/>, or <paramref name="content"/> as it is.</summary>
+    public static Button TextButton(GameObject go, Color color, string key, float fontSize, string content = "")
     {
         var image = go.AddComponent<Image>();
         image.Color = color;
@@ -113,7 +113,7 @@ public static class HudWidgets
         var button = go.AddComponent<Button>();
         button.Colors = HudPalette.ButtonLooks;
         go.AddComponent<PressFeedback>().button = button;
-        Label(Group(go.Transform, "Caption"), "", fontSize, HudPalette.Text, key: key);
+        Label(Group(go.Transform, "Caption"), content, fontSize, HudPalette.Text, key: key);
         return button;
     }
 

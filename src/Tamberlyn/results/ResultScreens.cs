@@ -4,6 +4,7 @@ using Tamberlyn.Hud;
 using Tamberlyn.Hud.Pictures;
 using Tamberlyn.Level;
 using Tamberlyn.Results.Pictures;
+using Tamberlyn.Services;
 using static Tamberlyn.Hud.HudWidgets;
 
 namespace Tamberlyn.Results;
@@ -41,6 +42,8 @@ public static partial class ResultScreens
         FirstVisitPopups(root.Transform, ending);
         StoryPopups(root.Transform, ending);
         var offer = OfferPanel(root.Transform, gameControl);
+        var links = BuildSettings.Load().Rating;
+        gameControl.RateUsPopup = RatePopup.Build(root.Transform, ending, links.StoreAddress).GameObject;
         return new ResultPanels(ending, offer);
     }
 
@@ -75,6 +78,7 @@ public static partial class ResultScreens
             HudPalette.Amber, TextAnchor.MiddleRight);
 
         RankingBoardView(card.Transform, new Vector2(0f, 800f), gameControl);
+        ShareButton(card.Transform);
 
         var buttons = Box(card.Transform, "Buttons", BottomCentre, new Vector2(0f, -40f), new Vector2(900f, 150f));
         ending.buttonParent = buttons;
@@ -93,6 +97,17 @@ public static partial class ResultScreens
         ending.buttonFakeNext.OnClick.AddListener(gameControl.BackToMenuHome);
         ending.buttonFakeNext.GameObject.SetActive(false);
         screen.SetActive(false);
+    }
+
+    /// <summary>A small button in the card's corner that shares the game.</summary>
+    private static void ShareButton(Transform card)
+    {
+        // Beside the ranking's heading, clear of the title and the stars.
+        var go = Box(card, "Button Share", TopRight, new Vector2(-40f, 796f), new Vector2(200f, 70f));
+        var button = TextButton(go, HudPalette.BlueDark, "", 32f, "SHARE");
+        var share = go.AddComponent<ShareObject>();
+        share.address = BuildSettings.Load().Rating.ShareAddress;
+        button.OnClick.AddListener(share.Share);
     }
 
     private static void FailureScreen(Transform parent, PanelLevelEnding ending, GameControl gameControl)

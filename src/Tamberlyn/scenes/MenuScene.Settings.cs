@@ -3,14 +3,16 @@ using Tamberlyn.Engine;
 using Tamberlyn.Hud;
 using Tamberlyn.Menu;
 using Tamberlyn.Menu.Pictures;
+using Tamberlyn.Services;
 using static Tamberlyn.Hud.HudWidgets;
 
 namespace Tamberlyn.Scenes;
 
-// The settings: a dimmed backdrop (a tap on it closes) and a card with the four switches and the outside links.
+// The settings: a dimmed backdrop (a tap on it closes) and a card with the four switches, the outside links, the
+// maker's other games and sharing.
 public static partial class MenuScene
 {
-    private static readonly Vector2 SettingsSize = new(920f, 1000f);
+    private static readonly Vector2 SettingsSize = new(920f, 1110f);
 
     private static (GameObject Blur, GameObject Panel) SettingsPanel(Transform canvas, MenuHome home)
     {
@@ -19,7 +21,7 @@ public static partial class MenuScene
         blur.AddComponent<Button>().OnClick.AddListener(() => home.ShowHideSettings(false));
         blur.SetActive(false);
 
-        var panel = Box(canvas, "Panel Settings", Centre, Vector2.Zero, SettingsSize);
+        var panel = FittedBox(canvas, "Panel Settings", Vector2.Zero, SettingsSize);
         var sheet = panel.AddComponent<Image>();
         sheet.Sprite = MenuPictures.Sheet;
         Label(Box(panel.Transform, "Title", TopCentre, new Vector2(0f, 40f), new Vector2(700f, 100f)), "", 64f, HudPalette.Amber,
@@ -46,6 +48,12 @@ public static partial class MenuScene
             var button = PictureButton(slot, MenuPictures.Round(socials[i].Icon));
             button.OnClick.AddListener(socials[i].Open.Invoke);
         }
+        var settings = BuildSettings.Load();
+        var promo = CrossPromoPanel.Build(canvas, settings.CrossPromo);
+        LinkButton(panel.Transform, new Vector2(-215f, 1000f), "Menu More Games", () => promo.GameObject.SetActive(true));
+        var share = panel.AddComponent<ShareObject>();
+        share.address = settings.Rating.ShareAddress;
+        LinkButton(panel.Transform, new Vector2(215f, 1000f), "Menu Share", share.Share);
         panel.SetActive(false);
         return (blur, panel);
     }

@@ -5,13 +5,14 @@ using Tamberlyn.Audio;
 using Tamberlyn.Engine;
 using Tamberlyn.Menu;
 using Tamberlyn.Menu.Pictures;
+using Tamberlyn.Services;
 
 namespace Tamberlyn.Scenes;
 
 /// <summary>
 /// The components that live for the whole run, made by whichever scene opens first: the persistent store (the data
-/// start-up, always first), the sound-effects controller with its clips, the menu music, the device check and the
-/// gift chest. A scene opened later finds them alive and makes none.
+/// start-up, always first), the sound-effects controller with its clips, the menu music, the device check, the
+/// gift chest, the rewarded-video controller and the share sheet. A scene opened later finds them alive and makes none.
 /// </summary>
 public static class ServiceObjects
 {
@@ -30,6 +31,33 @@ public static class ServiceObjects
             ChestPopup.Build(new GameObject(nameof(Chest)).AddComponent<Chest>());
         // After the chest, whose popup may open on the splash, so its pictures are painted first.
         MenuPictures.WarmInBackground();
+        if (MaxSettings.Instance == null)
+            MakeAdvertising();
+        if (ShareCard.Instance == null)
+            new GameObject(nameof(ShareCard)).AddComponent<ShareCard>();
+    }
+
+    /// <summary>The rewarded-video controller over the desktop's own video service.</summary>
+    private static void MakeAdvertising()
+    {
+        var settings = BuildSettings.Load().Advertising;
+        var go = new GameObject(nameof(MaxSettings));
+        var video = go.AddComponent<LocalRewardedVideo>();
+        video.loadSeconds = settings.LoadSeconds;
+        video.watchSeconds = settings.WatchSeconds;
+        video.failure = GameContext.Current.Launch?.VideoFail ?? ParseFailure(settings.Fail);
+        var controller = go.AddComponent<MaxSettings>();
+        controller.service = video;
+        controller.sdkKey = settings.SdkKey;
+        controller.rewardedAdUnitId = settings.RewardedAdUnitId;
+    }
+
+    private static VideoFailure ParseFailure(string text)
+    {
+        if (Enum.TryParse<VideoFailure>(text, ignoreCase: true, out var failure))
+            return failure;
+        Log.Error($"Advertising setting fail '{text}' is not none, load or display; videos work.");
+        return VideoFailure.None;
     }
 
     private static void MakeSoundControl()

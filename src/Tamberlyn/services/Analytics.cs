@@ -23,7 +23,7 @@ public static class Analytics
     /// <summary>The prefix directly followed by the number in decimal, no separator, no leading zeros.</summary>
     public static void LogEvent(string prefix, int number) => LogEvent(Name(prefix, number));
 
-    public static void TrackAttribution(string token) => Send(s => s.TrackAttribution(token), token);
+    public static void TrackAttribution(string token) => Send(s => s.TrackAttribution(token), "an attribution event");
 
     // A reporting service that fails must not take the caller down with it: log it and go on.
     private static void Send(Action<IAnalytics> send, string what)

@@ -45,7 +45,7 @@ public sealed class AnalyticsLog : IAnalytics
         // The attribution service would refuse anything else; the caller is not told, as with a real failure.
         if (!IsToken(token))
         {
-            Log.Error($"Attribution token '{token}' is not six lower-case letters or digits; the event is not tracked.");
+            Log.Error($"An attribution token of {token?.Length ?? 0} characters is not six lower-case letters or digits; the event is not tracked.");
             return;
         }
         Append(new AnalyticsEntry(AnalyticsKind.Attribution, token, Time.TimeAsDouble));

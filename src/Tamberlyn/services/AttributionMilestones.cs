@@ -31,7 +31,8 @@ public static class AttributionMilestones
         }
         var tokens = BuildSettings.Load().Attribution;
         var token = index == MILESTONE_50_INDEX ? tokens.Milestone50Token : tokens.Milestone100Token;
-        Log.Info($"Milestone of level {index + 1}: tracking attribution event {token}.");
+        // The token is a setting of the build's account: the log names the milestone, not the token.
+        Log.Info($"Milestone of level {index + 1}: tracking its attribution event.");
         Analytics.TrackAttribution(token);
         // Marked even when tracking failed: the milestone is not retried.
         SaveLoad.SetInt(key, 1);

@@ -26,6 +26,24 @@ public sealed class BuildSettings
     [JsonPropertyName("links")]
     public MenuLinks Links { get; init; } = new();
 
+    [JsonPropertyName("advertising")]
+    public AdvertisingSettings Advertising { get; init; } = new();
+
+    [JsonPropertyName("remoteConfig")]
+    public RemoteConfigSettings RemoteConfig { get; init; } = new();
+
+    [JsonPropertyName("consent")]
+    public ConsentSettings Consent { get; init; } = new();
+
+    [JsonPropertyName("rating")]
+    public RatingSettings Rating { get; init; } = new();
+
+    [JsonPropertyName("crossPromo")]
+    public CrossPromoSettings CrossPromo { get; init; } = new();
+
+    [JsonPropertyName("push")]
+    public PushSettings Push { get; init; } = new();
+
     public static BuildSettings Load()
     {
         if (Resources.LoadText(RESOURCE) is not { } asset)

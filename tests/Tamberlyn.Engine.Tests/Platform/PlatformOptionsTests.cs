@@ -73,6 +73,17 @@ public class PlatformOptionsTests
     public void Only_web_and_mail_addresses_are_opened(string url, bool allowed)
     {
         Assert.Equal(allowed, UrlOpener.IsAllowed(url));
+        // The same holds for a handler put in place of the desktop's.
+        using var run = new RunContext().Enter();
+        Log.Echo = false;
+        var opened = new List<string>();
+        Device.UseUrlOpener(u =>
+        {
+            opened.Add(u);
+            return true;
+        });
+        Assert.Equal(allowed, Device.OpenUrl(url));
+        Assert.Equal(allowed ? [url] : [], opened);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Tamberlyn.Data;
 using Tamberlyn.App;
+using Tamberlyn.Services;
 
 namespace Tamberlyn.Tests.App;
 
@@ -50,6 +51,22 @@ public sealed class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData("--video-fail load", VideoFailure.Load, null, null, false)]
+    [InlineData("--video-fail display --promo", VideoFailure.Display, null, null, true)]
+    [InlineData("--country de", null, "DE", "", false)]
+    [InlineData("--country US:California --promo", null, "US", "California", true)]
+    [InlineData("--country US:Texas", null, "US", "Texas", false)]
+    public void The_services_can_be_told_to_fail_a_video_stand_in_a_location_or_open_the_promotion(string line, VideoFailure? fail,
+        string? country, string? region, bool promo)
+    {
+        var o = LaunchOptions.Parse(line.Split(' '), out var error);
+        Assert.Null(error);
+        Assert.Equal(fail, o!.VideoFail);
+        Assert.Equal(country == null ? null : (country, region!), o.Country);
+        Assert.Equal(promo, o.Promo);
+    }
+
+    [Theory]
     [InlineData("simulate", ChargePlan.All, null)]
     [InlineData("simulate --charges none", ChargePlan.None, null)]
     [InlineData("simulate --charges reference --seconds 3.5", ChargePlan.Reference, 3.5f)]
@@ -94,6 +111,11 @@ public sealed class LaunchOptionsTests
     [InlineData("--landmark 3", "CITY:SLOT")]
     [InlineData("--fly", "Unknown option")]
     [InlineData("--level 1 --landmark 0:0", "either")]
+    [InlineData("--video-fail sometimes", "none, load or display")]
+    [InlineData("--country Germany", "two-letter")]
+    [InlineData("--country D1", "two-letter")]
+    [InlineData("--country US:", "two-letter")]
+    [InlineData("--country", "needs a value")]
     public void Malformed_arguments_are_refused_with_a_reason(string line, string reason)
     {
         Assert.Null(LaunchOptions.Parse(line.Split(' '), out var error));

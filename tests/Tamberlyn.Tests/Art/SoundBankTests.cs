@@ -52,7 +52,7 @@ public class SoundBankTests
         var samples = clip.Samples.ToArray();
         Assert.All(samples, s => Assert.True(float.IsFinite(s), $"{name} has a non-finite sample"));
         var target = SoundLevels.For(name);
-        Assert.InRange(SoundLevels.Read(samples, target.Measure), target.Lufs - 1.5, target.Lufs + 1.5);
+        Assert.InRange(SoundLevels.Read(samples, clip.Frequency, target.Measure), target.Lufs - 1.5, target.Lufs + 1.5);
         Assert.True(Loudness.TruePeak(samples) <= SoundLevels.CeilingDb, $"{name} peaks at {Loudness.TruePeak(samples):0.00} dBTP");
         // An offset only costs headroom and thumps when the sound starts and stops.
         Assert.InRange(samples.Average(), -1e-4, 1e-4);
@@ -93,7 +93,8 @@ public class SoundBankTests
     [MemberData(nameof(Names))]
     public void One_shots_start_and_end_quietly_and_the_music_joins_without_a_jump(string name)
     {
-        var s = SoundBank.Get(name).Samples;
+        var clip = SoundBank.Get(name);
+        var s = clip.Samples;
         if (SoundBank.IsLoop(name))
         {
             // The last sample runs into the first: the step across the seam is no bigger than the steps around it
@@ -113,8 +114,8 @@ public class SoundBankTests
         if (SoundNames.Ambiences.Contains(name))
         {
             // An ambience that outlasts its level still ends on a fade, not a cut.
-            var body = Rms(s.Skip(s.Count / 2).Take(Dsp.Rate * 4));
-            Assert.True(Rms(s.Skip(s.Count - Dsp.Rate)) < body * 0.2f, $"{name} does not fade out");
+            var body = Rms(s.Skip(s.Count / 2).Take(clip.Frequency * 4));
+            Assert.True(Rms(s.Skip(s.Count - clip.Frequency)) < body * 0.2f, $"{name} does not fade out");
         }
     }
 
@@ -143,7 +144,7 @@ public class SoundBankTests
         var warming = SoundBank.WarmInBackground();
         Assert.Same(warming, SoundBank.WarmInBackground());
         // Made here while the warm-up makes the others side by side: no recipe may lean on shared state.
-        var alone = SoundLevels.Apply(SoundNames.Music, MusicSounds.Menu());
+        var alone = SoundLevels.Apply(SoundNames.Music, MusicSounds.Menu(), Dsp.Rate);
         await warming.WaitAsync(TimeSpan.FromMinutes(2));
         Assert.All(SoundBank.Names, n => Assert.True(SoundBank.Get(n).IsLoaded, $"{n} was not made"));
         Assert.Equal(alone, SoundBank.Get(SoundNames.Music).Samples);

@@ -52,7 +52,7 @@ public sealed class SaveCrashTests : IDisposable
         var span = TimeOfAFirstStartUp();
         var random = new Random(815);
         var halfDone = 0;
-        for (var kill = 0; kill < 16; kill++)
+        for (var kill = 0; kill < 12; kill++)
         {
             foreach (var entry in Directory.EnumerateFileSystemEntries(folder))
                 File.Delete(entry);

@@ -7,6 +7,7 @@ using Tamberlyn.Level;
 using Tamberlyn.Results;
 using Tamberlyn.Results.Pictures;
 using Tamberlyn.Scenes;
+using Tamberlyn.Services;
 using Tamberlyn.Tests.Level;
 
 namespace Tamberlyn.Tests.Results;
@@ -137,7 +138,7 @@ public sealed class LevelEndingTests
     }
 
     [Fact]
-    public void Retries_count_the_failures_and_offer_the_skip_from_the_second()
+    public void Retries_count_the_failures_offer_the_skip_from_the_second_and_a_watched_video_skips_the_building()
     {
         using var level = GameSceneFixture.Ordinary(Barn);
         Assert.Equal(0, GameSceneFixture.GetInt(FailControl.FAIL_COUNTER));
@@ -157,14 +158,21 @@ public sealed class LevelEndingTests
             }
         }
 
-        // No video controller in the game yet: accepting the skip leaves the player where they are.
+        // Accepting the offer plays the video; closed after its countdown, it skips to the next building.
         var offer = GameScene.Current!.GameControl.panelLevelEnding!.SkipLevelPopup!;
-        var scene = GameScene.Current;
+        var ads = MaxSettings.Instance!;
+        level.Host.RunUntil(() => ads.service!.IsReady(ads.rewardedAdUnitId));
         level.Tap(Child(offer, "Button Watch"));
-        level.Host.RunFrames(30);
-        Assert.Same(scene, GameScene.Current);
-        Assert.True(offer.ActiveSelf);
-        Assert.Equal(Barn, PlayerDataControl.Instance.SelectedBuildingIndex);
+        Assert.False(offer.ActiveSelf);
+        var card = ((LocalRewardedVideo)ads.service!).Card!;
+        Assert.True(card.IsShowing);
+        level.Host.RunFor(BuildSettings.Load().Advertising.WatchSeconds + 0.1);
+        level.Tap(card.closeButton!);
+        level.RunToNextGameScene();
+        Assert.False(card.IsShowing);
+        Assert.Equal(Barn + 1, PlayerDataControl.Instance.SelectedBuildingIndex);
+        Assert.Contains(Analytics.Name("c_next_rewarded", Barn + 2), level.Analytics.EventNames);
+        Assert.Equal(0, GameSceneFixture.GetInt(FailControl.FAIL_COUNTER));
     }
 
     private static Button Child(GameObject parent, string name) =>

@@ -39,6 +39,8 @@ public sealed class AnalyticsLogTests : DataHost
         log.LogEvent("odd \"name\"\nwith a break");
 
         var lines = Lines(LogFile);
+        // Plain UTF-8 from the first byte: a byte-order mark would spoil the first line for a JSON reader.
+        Assert.Equal((byte)'{', File.ReadAllBytes(LogFile)[0]);
         Assert.Equal(["event", "event", "attribution", "event"], lines.Select(l => l.GetProperty("kind").GetString()));
         Assert.Equal(["r_bombOrder_down", "r_bombOrder", "ab12cd", "odd \"name\"\nwith a break"], lines.Select(l => l.GetProperty("name").GetString()));
         Assert.Equal(0.5, lines[0].GetProperty("time").GetDouble(), 0.001);
@@ -72,7 +74,9 @@ public sealed class AnalyticsLogTests : DataHost
         log.TrackAttribution(token);
 
         Assert.Empty(log.Entries);
-        Assert.Contains(Logs.Errors, e => e.Contains("Attribution token", StringComparison.Ordinal));
+        Assert.Contains(Logs.Errors, e => e.Contains("attribution token", StringComparison.Ordinal));
+        // Even a wrong token is the account's business, not the log's.
+        Assert.All(Logs.Errors, e => Assert.False(token.Length > 0 && e.Contains(token, StringComparison.Ordinal)));
     }
 
     [Fact]

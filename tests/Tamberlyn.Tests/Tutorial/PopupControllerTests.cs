@@ -96,6 +96,7 @@ public sealed class PopupControllerTests : PresentationHost
     {
         OpenLevel(building);
         Assert.Equal([Tokens[token]], Analytics.AttributionTokens);
+        Assert.DoesNotContain(Logs.Entries, e => e.Message.Contains(Tokens[token], StringComparison.Ordinal));
         Assert.Equal(1, Prefs.GetInt(AttributionMilestones.SentKey(building)));
 
         Restart();
@@ -127,6 +128,8 @@ public sealed class PopupControllerTests : PresentationHost
 
         Assert.Equal(1, Prefs.GetInt(AttributionMilestones.SentKey(49)));
         Assert.Contains(Logs.Warnings, w => w.Contains("no network", StringComparison.Ordinal));
+        // The account's token is not for the log, even when the report fails.
+        Assert.DoesNotContain(Logs.Entries, e => e.Message.Contains(Tokens[0], StringComparison.Ordinal));
     }
 
     private sealed class RefusingAnalytics : IAnalytics

@@ -8,11 +8,16 @@ namespace Tamberlyn.Engine;
 /// <summary>
 /// Sound through the audio device. One raylib sound plays one voice at a time, so each clip keeps a small pool of
 /// aliases for overlapping one-shots (the oldest is taken over when all are busy). Looping main voices are music
-/// streams, fed every frame. Only made when the device opened: without one some raylib calls crash.
+/// streams, fed every frame, and so are long one-shots (ambiences that last minutes), which as a loaded sound would
+/// sit in the device's format for the rest of the run. Only made when the device opened: without one some raylib
+/// calls crash.
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
     private const int VoicesPerClip = 8;
+
+    /// <summary>One-shots longer than this (seconds) are streamed from the clip's own samples.</summary>
+    private const float StreamLongerThan = 20f;
 
     // raylib mixes in 32-bit float stereo at the device's rate, which it does not report; 48 kHz is the usual one,
     // and another rate only stretches the limiter's timing a little.
@@ -24,7 +29,8 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     private readonly Dictionary<int, ClipVoices> clips = [];
     private readonly Dictionary<int, float> volumes = [];
-    private readonly Dictionary<int, Loop> loops = [];
+    private readonly Dictionary<int, Streamed> loops = [];
+    private readonly List<(int Source, Streamed Music, float Scale)> streams = [];
     private long started;
 
     private RaylibAudioBackend()
@@ -54,16 +60,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         volumes[source] = volume;
         if (loop)
         {
-            var wav = WavEncoder.Encode(clip);
-            var handle = GCHandle.Alloc(wav, GCHandleType.Pinned);
-            var type = Encoding.ASCII.GetBytes(".wav\0");
-            Music music;
-            fixed (byte* t = type)
-                music = Raylib.LoadMusicStreamFromMemory((sbyte*)t, (byte*)handle.AddrOfPinnedObject(), wav.Length);
-            music.Looping = true;
-            Raylib.SetMusicVolume(music, volume);
-            Raylib.PlayMusicStream(music);
-            loops[source] = new Loop(music, handle);
+            loops[source] = OpenStream(clip, looping: true, volume);
             return;
         }
         Start(source, clip, 1f, main: true);
@@ -72,12 +69,46 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     public void PlayOneShot(int source, AudioClip clip, float volume, float volumeScale)
     {
         volumes[source] = volume;
-        Start(source, clip, volumeScale, main: false);
+        if (clip.Length > StreamLongerThan)
+            streams.Add((source, OpenStream(clip, looping: false, volume * volumeScale), volumeScale));
+        else
+            Start(source, clip, volumeScale, main: false);
+    }
+
+    private static Streamed OpenStream(AudioClip clip, bool looping, float volume)
+    {
+        var wav = WavEncoder.Encode(clip);
+        var handle = GCHandle.Alloc(wav, GCHandleType.Pinned);
+        var type = Encoding.ASCII.GetBytes(".wav\0");
+        Music music;
+        fixed (byte* t = type)
+            music = Raylib.LoadMusicStreamFromMemory((sbyte*)t, (byte*)handle.AddrOfPinnedObject(), wav.Length);
+        music.Looping = looping;
+        Raylib.SetMusicVolume(music, volume);
+        Raylib.PlayMusicStream(music);
+        return new Streamed(music, handle);
+    }
+
+    private static void Close(Streamed stream)
+    {
+        Raylib.StopMusicStream(stream.Music);
+        Raylib.UnloadMusicStream(stream.Music);
+        stream.Data.Free();
+    }
+
+    private void CloseStreams(Func<(int Source, Streamed Music, float Scale), bool> which)
+    {
+        foreach (var stream in streams.Where(which).ToArray())
+        {
+            Close(stream.Music);
+            streams.Remove(stream);
+        }
     }
 
     public void Stop(int source)
     {
         StopMain(source);
+        CloseStreams(s => s.Source == source);
         foreach (var voice in VoicesOf(source))
         {
             Raylib.StopSound(voice.Sound);
@@ -92,15 +123,21 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
             Raylib.SetSoundVolume(voice.Sound, volume * voice.Scale);
         if (loops.TryGetValue(source, out var loop))
             Raylib.SetMusicVolume(loop.Music, volume);
+        foreach (var stream in streams.Where(s => s.Source == source))
+            Raylib.SetMusicVolume(stream.Music.Music, volume * stream.Scale);
     }
 
     public bool IsPlaying(int source) =>
-        VoicesOf(source).Any(v => Raylib.IsSoundPlaying(v.Sound)) || (loops.TryGetValue(source, out var l) && Raylib.IsMusicStreamPlaying(l.Music));
+        VoicesOf(source).Any(v => Raylib.IsSoundPlaying(v.Sound)) || (loops.TryGetValue(source, out var l) && Raylib.IsMusicStreamPlaying(l.Music))
+        || streams.Any(s => s.Source == source);
 
     public void Update(float deltaSeconds)
     {
         foreach (var loop in loops.Values)
             Raylib.UpdateMusicStream(loop.Music);
+        foreach (var (_, stream, _) in streams)
+            Raylib.UpdateMusicStream(stream.Music);
+        CloseStreams(s => !Raylib.IsMusicStreamPlaying(s.Music.Music));
         foreach (var pool in clips.Values)
         {
             foreach (var voice in pool.Voices)
@@ -156,11 +193,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
             voice.Owner = 0;
         }
         if (loops.Remove(source, out var loop))
-        {
-            Raylib.StopMusicStream(loop.Music);
-            Raylib.UnloadMusicStream(loop.Music);
-            loop.Data.Free();
-        }
+            Close(loop);
     }
 
     private IEnumerable<Voice> VoicesOf(int source) => clips.Values.SelectMany(p => p.Voices).Where(v => v.Owner == source);
@@ -169,6 +202,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         foreach (var source in loops.Keys.ToArray())
             StopMain(source);
+        CloseStreams(_ => true);
         foreach (var pool in clips.Values)
         {
             for (var i = pool.Voices.Count - 1; i >= 1; i--)
@@ -199,5 +233,5 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         public long Started { get; set; }
     }
 
-    private readonly record struct Loop(Music Music, GCHandle Data);
+    private readonly record struct Streamed(Music Music, GCHandle Data);
 }

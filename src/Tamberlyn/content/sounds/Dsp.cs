@@ -85,6 +85,21 @@ internal static class Dsp
         return x;
     }
 
+    /// <summary>Half the sample rate: low-passed under the new limit first (24 dB an octave), then every other sample.</summary>
+    public static float[] Halve(float[] x)
+    {
+        var first = new Filter();
+        var second = new Filter();
+        var y = new float[x.Length / 2];
+        for (var i = 0; i < y.Length * 2; i++)
+        {
+            var v = second.LowPass(first.LowPass(x[i], 9000f), 9000f);
+            if (i % 2 == 0)
+                y[i / 2] = v;
+        }
+        return y;
+    }
+
     /// <summary>Gentle saturation for weight without hard clipping.</summary>
     public static float Soft(float x) => MathF.Tanh(x);
 }

@@ -23,55 +23,57 @@ public static class Loudness
             dc += s;
             peak = MathF.Max(peak, MathF.Abs(s));
         }
-        return new Reading(Integrated(energy, rate), MaxWindow(energy, rate, 3.0), MaxWindow(energy, rate, 0.4),
+        return new Reading(Integrated(energy), MaxWindow(energy, 3.0), MaxWindow(energy, 0.4),
             Db(TruePeakLinear(x)), Db(peak), dc / Math.Max(1, x.Length));
     }
 
-    public static double Integrated(ReadOnlySpan<float> x, int rate) => Integrated(WeightedEnergy(x, rate), rate);
+    public static double Integrated(ReadOnlySpan<float> x, int rate) => Integrated(WeightedEnergy(x, rate));
 
-    public static double ShortTermMax(ReadOnlySpan<float> x, int rate) => MaxWindow(WeightedEnergy(x, rate), rate, 3.0);
+    public static double ShortTermMax(ReadOnlySpan<float> x, int rate) => MaxWindow(WeightedEnergy(x, rate), 3.0);
 
     /// <summary>The highest level between samples, in dBTP.</summary>
     public static double TruePeak(ReadOnlySpan<float> x) => Db(TruePeakLinear(x));
 
     public static double Db(double linear) => linear <= 0 ? double.NegativeInfinity : 20.0 * Math.Log10(linear);
 
-    /// <summary>Running sums of the K-weighted square: the mean square of any stretch is a difference of two.</summary>
-    private static double[] WeightedEnergy(ReadOnlySpan<float> x, int rate)
+    /// <summary>
+    /// The K-weighted square summed over each 100 ms step (the last one partial): every block and window starts on
+    /// a step, so it is a sum of whole steps, and a long ambience needs no per-sample table.
+    /// </summary>
+    private static Steps WeightedEnergy(ReadOnlySpan<float> x, int rate)
     {
         var shelf = Biquad.Shelf(rate);
         var highPass = Biquad.HighPass(rate);
-        var sums = new double[x.Length + 1];
+        var length = (int)(Step * rate);
+        var sums = new double[(x.Length + length - 1) / length];
         for (var i = 0; i < x.Length; i++)
         {
             var y = highPass.Next(shelf.Next(x[i]));
-            sums[i + 1] = sums[i] + y * y;
+            sums[i / length] += y * y;
         }
-        return sums;
+        return new Steps(sums, length);
     }
 
-    private static double BlockLoudness(double[] sums, int from, int length)
+    private readonly record struct Steps(double[] Sums, int Length);
+
+    /// <summary>Loudness of windows of <paramref name="seconds"/> a step apart; at least one, as if silence followed a short clip.</summary>
+    private static IEnumerable<double> Blocks(Steps steps, double seconds)
     {
-        var last = sums.Length - 1;
-        var sum = sums[Math.Min(from + length, last)] - sums[Math.Min(from, last)];
-        return Offset + 10.0 * Math.Log10(Math.Max(sum / length, 1e-20));
+        var count = (int)Math.Round(seconds / Step);
+        for (var start = 0; start == 0 || start + count <= steps.Sums.Length; start++)
+        {
+            var sum = 0.0;
+            for (var k = start; k < Math.Min(start + count, steps.Sums.Length); k++)
+                sum += steps.Sums[k];
+            yield return Offset + 10.0 * Math.Log10(Math.Max(sum / (count * steps.Length), 1e-20));
+        }
     }
 
-    private static IEnumerable<double> Blocks(double[] sums, int rate, double seconds)
-    {
-        var length = (int)(seconds * rate);
-        var step = (int)(Step * rate);
-        var frames = sums.Length - 1;
-        // At least one block, as if silence followed a short clip.
-        for (var start = 0; start == 0 || start + length <= frames; start += step)
-            yield return BlockLoudness(sums, start, length);
-    }
+    private static double MaxWindow(Steps steps, double seconds) => Blocks(steps, seconds).Max();
 
-    private static double MaxWindow(double[] sums, int rate, double seconds) => Blocks(sums, rate, seconds).Max();
-
-    private static double Integrated(double[] sums, int rate)
+    private static double Integrated(Steps steps)
     {
-        var blocks = Blocks(sums, rate, 0.4).Where(l => l > -70.0).ToArray();
+        var blocks = Blocks(steps, 0.4).Where(l => l > -70.0).ToArray();
         if (blocks.Length == 0)
             return double.NegativeInfinity;
         var relative = Mean(blocks) - 10.0;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime;
 using Tamberlyn.Engine;
 
 namespace Tamberlyn.Art;
@@ -19,6 +20,12 @@ public static class SoundBank
     /// <summary>The music is made to run seamlessly into its own start; everything else is played once.</summary>
     public static bool IsLoop(string name) => name == SoundNames.Music;
 
+    /// <summary>
+    /// Ambiences are kept at half the rate: they run for minutes and are many, and their wind, water and traffic
+    /// lose nothing audible above 11 kHz.
+    /// </summary>
+    public static int RateOf(string name) => SoundNames.Ambiences.Contains(name) ? Dsp.Rate / 2 : Dsp.Rate;
+
     /// <summary>The named clip at once; its samples are made when first needed. The same clip on every call.</summary>
     public static AudioClip Get(string name)
     {
@@ -31,8 +38,12 @@ public static class SoundBank
             // not start from silence already, since a fade would blunt an attack that does.
             var samples = recipe();
             var fadeIn = MathF.Abs(samples[0]) < 1e-3f ? 0f : 0.002f;
-            return SoundLevels.Apply(n, IsLoop(n) ? samples : Dsp.Fade(samples, fadeIn, 0.06f));
-        }, 1, Dsp.Rate));
+            if (!IsLoop(n))
+                samples = Dsp.Fade(samples, fadeIn, 0.06f);
+            if (RateOf(n) != Dsp.Rate)
+                samples = Dsp.Halve(samples);
+            return SoundLevels.Apply(n, samples, RateOf(n));
+        }, 1, RateOf(name)));
     }
 
     /// <summary>
@@ -48,8 +59,14 @@ public static class SoundBank
         string[] order = [SoundNames.Music, .. Names.Where(n => n != SoundNames.Music)];
         // Two threads make them all in about the time the splash shows and leave the other cores to the start-up and the drawing.
         var options = new ParallelOptions { MaxDegreeOfParallelism = 2 };
-        return Task.Run(() => Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), options,
-            name => Get(name).LoadAudioData()));
+        return Task.Run(() =>
+        {
+            Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), options, name => Get(name).LoadAudioData());
+            // Making minutes of ambience leaves some hundred megabytes of large scratch buffers behind, which the
+            // collector would otherwise keep for the rest of the run: give them back once.
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect();
+        });
     }
 
     private static Dictionary<string, Func<float[]>> BuildRecipes()

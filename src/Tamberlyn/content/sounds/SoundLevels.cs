@@ -53,15 +53,15 @@ public static class SoundLevels
         _ => null,
     };
 
-    public static double Read(ReadOnlySpan<float> x, Measure measure) => measure == Measure.ShortTerm
-        ? Loudness.ShortTermMax(x, Dsp.Rate)
-        : Loudness.Integrated(x, Dsp.Rate);
+    public static double Read(ReadOnlySpan<float> x, int rate, Measure measure) => measure == Measure.ShortTerm
+        ? Loudness.ShortTermMax(x, rate)
+        : Loudness.Integrated(x, rate);
 
     /// <summary>
     /// Scales <paramref name="x"/> to its target and holds its peaks under the ceiling. Limiting takes loudness
     /// away, so the gain is found again on the limited sound until it lands: a sharp blast needs several rounds.
     /// </summary>
-    public static float[] Apply(string name, float[] x)
+    public static float[] Apply(string name, float[] x, int rate)
     {
         var target = For(name);
         var ceiling = (float)Math.Pow(10.0, CeilingDb / 20.0);
@@ -71,14 +71,14 @@ public static class SoundLevels
         for (var pass = 0; pass < 16; pass++)
         {
             var over = Loudness.TruePeak(x) - CeilingDb;
-            var error = target.Lufs - Read(x, target.Measure);
+            var error = target.Lufs - Read(x, rate, target.Measure);
             if (Math.Abs(error) < 0.2 && over <= 0)
                 break;
             if (over > 0)
                 limit *= (float)Math.Pow(10.0, -Math.Min(over, 3.0) / 20.0);
             Scale(x, (float)Math.Pow(10.0, error / 20.0));
             if (Peak(x) > limit)
-                x = PeakLimiter.Apply(x, limit, Dsp.Rate);
+                x = PeakLimiter.Apply(x, limit, rate);
         }
         // The limiter's moving gain leaves a trace of offset on a lopsided blast.
         var mean = 0.0;

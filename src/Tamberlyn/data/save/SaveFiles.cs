@@ -12,6 +12,12 @@ public sealed class SaveFiles(Func<string> folder)
 {
     private const string BackupExtension = ".bak";
 
+    /// <summary>The files of the current run's data folder.</summary>
+    public SaveFiles()
+        : this(() => DataFolder.Path)
+    {
+    }
+
     // The records of an open commit, by file name, in the order they were saved.
     private OrderedDictionary<string, byte[]>? staged;
     private bool journalLeft;

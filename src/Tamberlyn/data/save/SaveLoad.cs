@@ -15,7 +15,8 @@ public sealed class SaveLoad : Component
     public const string RESET_COUNTER = "resetCounter";
     public const string SAVE_LEVEL_FOR_NEW_VERSION = "saveLevelForNewVersion";
 
-    private static readonly SaveFiles Files = new(() => DataFolder.Path);
+    // Per run: a commit in progress is the run's own, and a relaunch starts without one, as a new process would.
+    private static SaveFiles Files => RunContext.Current.Get<SaveFiles>();
 
     /// <summary>The catalogue document; when the scene sets none the shipped one is loaded.</summary>
     public TextAsset? jSonData;

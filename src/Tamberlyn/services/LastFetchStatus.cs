@@ -1,0 +1,8 @@
+namespace Tamberlyn.Services;
+
+public enum LastFetchStatus
+{
+    Success,
+    Failure,
+    Pending,
+}
