@@ -24,6 +24,11 @@ internal sealed unsafe class ShadowMap : IDisposable
     private readonly uint framebuffer;
     private int frame;
     private Matrix4x4 lastLight;
+    private Matrix4x4 boxLookAt;
+    private float boxSize;
+    private Vector2 boxCentre;
+    private float boxNear;
+    private float boxFar;
 
     public ShadowMap(ShadowQuality quality)
     {
@@ -88,11 +93,20 @@ internal sealed unsafe class ShadowMap : IDisposable
                 max = Vector3.Max(max, p);
             }
         }
-        var size = MathF.Ceiling(MathF.Max(max.X - min.X, max.Y - min.Y) / SizeStep) * SizeStep;
+        var wanted = MathF.Max(max.X - min.X, max.Y - min.Y);
+        var middle = new Vector2(min.X + max.X, min.Y + max.Y) / 2f;
+        // A shaking camera moves the view a little every frame: the box stays while it still holds the view with
+        // room to spare, so the map is not redrawn for it.
+        if (lookAt == boxLookAt && wanted <= boxSize && wanted >= boxSize * 0.7f
+            && MathF.Max(MathF.Abs(middle.X - boxCentre.X), MathF.Abs(middle.Y - boxCentre.Y)) + wanted / 2f <= boxSize / 2f
+            && -max.Z >= boxNear + CasterReach - SizeStep && -min.Z <= boxFar)
+            return;
+        var size = MathF.Ceiling(wanted * 1.15f / SizeStep) * SizeStep;
         var texel = size / Resolution;
-        var centre = new Vector2(MathF.Round((min.X + max.X) / 2f / texel) * texel, MathF.Round((min.Y + max.Y) / 2f / texel) * texel);
-        var near = MathF.Floor(-max.Z / SizeStep) * SizeStep - CasterReach;
-        var far = MathF.Ceiling(-min.Z / SizeStep) * SizeStep + SizeStep;
+        var centre = new Vector2(MathF.Round(middle.X / texel) * texel, MathF.Round(middle.Y / texel) * texel);
+        var near = MathF.Floor(-max.Z / SizeStep) * SizeStep - CasterReach - SizeStep;
+        var far = MathF.Ceiling(-min.Z / SizeStep) * SizeStep + 2f * SizeStep;
+        (boxLookAt, boxSize, boxCentre, boxNear, boxFar) = (lookAt, size, centre, near, far);
         TexelMetres = texel;
         LightViewProjection = lookAt * Matrix4x4.CreateOrthographicOffCenter(
             centre.X - size / 2f, centre.X + size / 2f, centre.Y - size / 2f, centre.Y + size / 2f, near, far);
