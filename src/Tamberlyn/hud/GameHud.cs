@@ -50,6 +50,11 @@ public static partial class GameHud
         panelControl.panelButtonInputPoints = panelButtonInputPoints;
 
         var top = TopBar(hud.Transform, panelControl);
+        // The title, the strength caption and the order stepper stand over the top of tall buildings.
+        var stepper = new[] { panelControl.expOrderUI, panelControl.bombOrderLabel?.GameObject, panelControl.buttonMinus?.GameObject, panelControl.buttonPlus?.GameObject };
+        var fade = hud.AddComponent<FadeNearFinger>();
+        fade.faded = [.. buildingInfo.Transform.Children.Select(c => c.GameObject), .. stepper.OfType<GameObject>()];
+        fade.spared = [.. new[] { panelControl.buttonMinus?.GameObject, panelControl.buttonPlus?.GameObject }.OfType<GameObject>()];
         var sliders = Sliders(hud.Transform);
         var (timerObject, timerText) = TimerDisplay(hud.Transform);
         var offers = Offers(side.Transform, panelControl);
