@@ -14,10 +14,10 @@ public sealed record WindowOptions
 
     public string? Language { get; init; }
 
-    /// <summary>How the sun's shadows are drawn; the default is what keeps the frame budget on a software renderer.</summary>
+    /// <summary>How the sun's shadows are drawn. Off by default: even the low setting costs a software renderer several milliseconds a frame.</summary>
     public ShadowQuality Shadows { get; init; } = DefaultShadows;
 
-    public const ShadowQuality DefaultShadows = ShadowQuality.Low;
+    public const ShadowQuality DefaultShadows = ShadowQuality.Off;
 
     /// <summary>Where the screenshot key saves its pictures; by default the data folder as it is when the picture is taken.</summary>
     public string? ScreenshotFolder { get; init; }

@@ -76,7 +76,7 @@ public sealed record LaunchOptions
           --country CODE         answer the location check with this country code, optionally with
                                  :REGION (DE, US:California), instead of asking the location service
           --promo                open the panel of the publisher's other games at start
-          --shadows QUALITY      off, low (the default), medium or high
+          --shadows QUALITY      off (the default), low, medium or high
           simulate               play the chosen level headless and print the result as JSON
             --charges PLAN       none (released without a charge), reference (the building's reference
                                  placement), all (every site, order 1; the default) or a list of
