@@ -11,9 +11,10 @@ namespace Tamberlyn.Benchmarks;
 /// measured for "--seconds" of wall time after the detonation. Options: "--level N" or "--landmark CITY:SLOT",
 /// "--window WxH" (720x1280), "--seconds S" (20), "--test-building PIECES" (a plain tower of that many pieces
 /// played as the chosen ordinary level), "--shot-at S" (a screenshot S seconds after the detonation, repeatable,
-/// into "--shots DIR"; "--shot-placed" adds one of the charges placed, before the detonation). The last line printed is one JSON object; frame, physics and draw times are per frame
-/// (physics: all fixed steps of the frame), clockRatio is game-clock seconds over wall seconds; firstFrameMs is
-/// from the process start to the end of the first frame, in which the level is built (levelMs, that frame alone).
+/// into "--shots DIR"; "--shot-placed" adds one of the charges placed, before the detonation). The last line
+/// printed is one JSON object; frame, physics and draw times are per frame (physics: all fixed steps of the frame),
+/// clockRatio is game-clock seconds over wall seconds, heapMb the managed heap at the end; firstFrameMs is from the
+/// process start to the end of the first frame, in which the level is built (levelMs, that frame alone).
 /// </summary>
 public static class CollapseBenchmark
 {
@@ -152,6 +153,7 @@ public static class CollapseBenchmark
             ["physicsMs"] = Summary(physics, withP99: false, withMax: true),
             ["drawMs"] = Summary(draws, withP99: false, withMax: false),
             ["peakRssMb"] = Math.Round(self.PeakWorkingSet64 / (1024.0 * 1024.0), 1),
+            ["heapMb"] = Math.Round(GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0), 1),
             ["firstFrameMs"] = Math.Round(firstFrameMs ?? 0, 1),
             ["levelMs"] = Math.Round(levelMs ?? 0, 1),
         };

@@ -8,7 +8,7 @@ using Tamberlyn.Engine;
 namespace Tamberlyn.Benchmarks;
 
 /// <summary>
-/// A plain tower of about the asked number of pieces (slabs on a grid of columns), assembled by the builder under an
+/// A plain tower of at least the asked number of pieces (a storey more at most) (slabs on a grid of columns), assembled by the builder under an
 /// ordinary level's name into an assets folder of its own, so the real game can play it in that level's place.
 /// </summary>
 public static class TestBuilding
@@ -49,9 +49,8 @@ public static class TestBuilding
         var column = b.Concrete(Looks.Rgb(150, 146, 140));
         var side = Bays * Bay;
         var columns = Bays / 2 + 1;
-        var perStorey = Bays * Bays + columns * columns;
-        var storeys = Math.Max(1, (int)Math.Round(pieces / (double)perStorey));
-        for (var s = 0; s < storeys; s++)
+        // Storeys until the count is reached: the blueprint cuts long members, so a storey's count is only known once drawn.
+        for (var s = 0; b.Pieces.Count < pieces; s++)
         {
             var floor = s * StoreyHeight;
             for (var i = 0; i < columns; i++)

@@ -49,7 +49,8 @@ public static partial class GameHud
         var one = Offer("Button One Bomb", HudPictures.BombOffer, "Popup One Bomb");
         var two = Offer("Button Two Bomb", HudPictures.BombOffer, "Popup Two Bombs");
         layout.offers = [skip.RectTransform, one.RectTransform, two.RectTransform];
-        (layout.spacing, layout.breadth, layout.edge) = (OfferSpacing, OfferButton + 120f, Margin + 40f);
+        // On a portrait screen the column stands a little above the middle, clear of the sites low on the building.
+        (layout.spacing, layout.breadth, layout.edge, layout.lift) = (OfferSpacing, OfferButton + 120f, Margin, 105f);
         panelControl.rewardNextLevel = skip;
         panelControl.OneBomb = one;
         panelControl.TwoBomb = two;

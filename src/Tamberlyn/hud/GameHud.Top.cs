@@ -13,6 +13,11 @@ public static partial class GameHud
     /// <summary>The order tray's centre, measured down from the top edge.</summary>
     private const float OrderRow = Margin * 2f + TopButton + 270f;
 
+    private const float OrderTrayWidth = 500f;
+
+    /// <summary>On a wide window the order tray's centre, from the left edge: clear of the drop and camera buttons' column.</summary>
+    private const float LandscapeOrderFromLeft = Margin + SideButton + Margin + OrderTrayWidth / 2f;
+
     private static (Button Home, Button Restart) TopBar(Transform hud, PanelControl panelControl)
     {
         var home = PictureButton(Box(hud, "Button Home", TopLeft, new Vector2(Margin, Margin), new Vector2(TopButton)), HudPictures.Home);
@@ -120,7 +125,7 @@ public static partial class GameHud
     /// </summary>
     private static void OrderTray(Transform hud, PanelControl panelControl)
     {
-        var traySize = new Vector2(500f, 170f);
+        var traySize = new Vector2(OrderTrayWidth, 170f);
         var tray = Box(hud, "Order Explanation", TopCentre, new Vector2(0f, OrderRow), traySize, Centre);
         Panel(tray, HudPalette.Panel, traySize.Y / 2f);
         Label(Box(tray.Transform, "Caption", TopCentre, new Vector2(0f, -52f), new Vector2(420f, 44f)), "", 32f, HudPalette.Text,

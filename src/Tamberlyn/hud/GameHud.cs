@@ -62,16 +62,25 @@ public static partial class GameHud
         hud.SetActive(false);
         var tutorialController = TutorialOverlay.Build(tutorial, panelControl, sites, top.Home, top.Restart);
         panelControl.tutorial = tutorialController.GameObject;
-        var shift = hud.AddComponent<LandscapeShift>();
-        shift.targets = [.. new[] { panelControl.buttonSetLockUnlock?.GameObject, tutorialController.step2hand, tutorialController.step2handTablet }
-            .OfType<GameObject>().Select(go => go.GetComponent<RectTransform>()!)];
-        shift.fromRight = LandscapeModeFromRight;
+        Aside(hud, LandscapeModeFromRight, toLeft: false,
+            panelControl.buttonSetLockUnlock?.GameObject, tutorialController.step2hand, tutorialController.step2handTablet);
+        Aside(hud, LandscapeOrderFromLeft, toLeft: true,
+            panelControl.expOrderUI, panelControl.buttonMinus?.GameObject, panelControl.buttonPlus?.GameObject,
+            panelControl.bombOrderLabel?.GameObject);
 
         var landmarkInfo = LandmarkInfo(cards.Transform, hud);
         var (buyBomb, refill, refillClose) = BuyBomb(cards.Transform);
 
         return new HudPanels(panelControl, panelButtonInputPoints, sliders, buildingInfo, landmarkInfo, buyBomb,
             top.Home, top.Restart, refill, refillClose, offers.Skip, offers.OneBomb, offers.TwoBomb, timerObject, timerText);
+    }
+
+    /// <summary>Controls on the centre line that a wide window moves to one side.</summary>
+    private static void Aside(GameObject hud, float fromEdge, bool toLeft, params GameObject?[] group)
+    {
+        var shift = hud.AddComponent<LandscapeShift>();
+        shift.targets = [.. group.OfType<GameObject>().Select(go => go.GetComponent<RectTransform>()!)];
+        (shift.fromEdge, shift.toLeft) = (fromEdge, toLeft);
     }
 
     /// <summary>One bomb site's button: a target ring, and over it the red marker with the charge's order.</summary>

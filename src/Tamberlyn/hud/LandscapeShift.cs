@@ -4,20 +4,24 @@ using Tamberlyn.Engine;
 namespace Tamberlyn.Hud;
 
 /// <summary>
-/// On a wide window the main control leaves the bottom centre for a place beside the stock at the right: the camera
-/// frames the building by the screen's height, so on a wide screen its lowest bomb sites sit as low as the control's
-/// top, and a control over them would hide them. What points at the control (the tutorial's hand) moves with it.
+/// On a wide window a group of controls leaves the centre line for a place at one side: the camera frames the building
+/// by the screen's height, so on a wide screen its bomb sites reach as low as the main control's top and as high as
+/// the order tray, and controls left over them would hide them. The mode button goes beside the stock at the right
+/// (with the tutorial's hand that points at it), the order tray to the left under the gauges.
 /// </summary>
 public sealed class LandscapeShift : Component
 {
     /// <summary>Width over height of the canvas from which the control moves aside.</summary>
     public const float WideAspect = 1.25f;
 
-    /// <summary>The control first, then what goes with it; all anchored on the bottom centre.</summary>
+    /// <summary>What moves together, all anchored on the centre line.</summary>
     public RectTransform[] targets = [];
 
-    /// <summary>Canvas units from the right edge to the control's centre on a wide window.</summary>
-    public float fromRight;
+    /// <summary>Canvas units from the side's edge to the group's centre on a wide window.</summary>
+    public float fromEdge;
+
+    /// <summary>The group goes to the left side, else the right.</summary>
+    public bool toLeft;
 
     private Vector2[] rest = [];
 
@@ -31,7 +35,7 @@ public sealed class LandscapeShift : Component
             return;
         var size = canvas.RootSpace.Size;
         IsShifted = size.X >= size.Y * WideAspect;
-        var shift = IsShifted ? new Vector2(size.X / 2f - fromRight, 0f) : Vector2.Zero;
+        var shift = IsShifted ? new Vector2((size.X / 2f - fromEdge) * (toLeft ? -1f : 1f), 0f) : Vector2.Zero;
         for (var i = 0; i < targets.Length; i++)
             targets[i].AnchoredPosition = rest[i] + shift;
     }

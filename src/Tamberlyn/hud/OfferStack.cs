@@ -27,6 +27,9 @@ public sealed class OfferStack : Component
 
     public float edge = 76f;
 
+    /// <summary>How far above the room's middle the stack would rather stand, as far as the room leaves space for it.</summary>
+    public float lift;
+
     public int Columns { get; private set; } = 1;
 
     protected override void Start() => Arrange();
@@ -46,7 +49,8 @@ public sealed class OfferStack : Component
             Columns++;
         var rows = Rows(Columns);
         var right = new Vector2(1f, 0.5f);
-        stack.Place(right, right, Vector2.Zero, new Vector2((Columns - 1) * spacing + breadth + edge, Height(Columns)));
+        var raise = Math.Min(lift, Math.Max(0f, (room.Size.Y - Height(Columns)) / 2f));
+        stack.Place(right, right, new Vector2(0f, -raise), new Vector2((Columns - 1) * spacing + breadth + edge, Height(Columns)));
         for (var i = 0; i < offers.Length; i++)
         {
             // In reading order, the rows filled from the right edge so that a short last row keeps to the edge.

@@ -5,10 +5,10 @@ namespace Tamberlyn.Engine.Tests.Rendering;
 
 public class ParticleEffectTests : HostTest
 {
-    private static ParticleEffect Effect(ParticleKind kind, float stream = 0f)
+    private static ParticleEffect Effect(ParticleKind kind, float stream = 0f, Vector3? at = null)
     {
         var go = new GameObject(kind.ToString());
-        go.Transform.Position = new Vector3(0, 10, 0);
+        go.Transform.Position = at ?? new Vector3(0, 10, 0);
         go.SetActive(false);
         var effect = go.AddComponent<ParticleEffect>();
         effect.Kind = kind;
@@ -64,5 +64,33 @@ public class ParticleEffectTests : HostTest
         using var again = new HeadlessHost();
         var second = Effect(ParticleKind.Explosion).Simulation!.Particles.Select(p => p.Velocity).ToArray();
         Assert.Equal(first, second);
+    }
+
+    [Fact]
+    public void An_effect_started_beside_a_fresh_one_of_its_kind_only_adds_to_that_cloud()
+    {
+        var first = Effect(ParticleKind.Dust);
+        var beside = Effect(ParticleKind.Dust, at: new Vector3(1f, 10f, 0f));
+        var apart = Effect(ParticleKind.Dust, at: new Vector3(40f, 10f, 0f));
+
+        Assert.True(beside.ParticleCount * 3 <= first.ParticleCount, $"{beside.ParticleCount} beside {first.ParticleCount}");
+        Assert.Equal(first.ParticleCount, apart.ParticleCount);
+        // Once the first cloud is over a second old, a new one there is a cloud of its own again.
+        Host.RunFor(ParticleBudget.SameCloudSeconds + 0.1);
+        Assert.True(Effect(ParticleKind.Dust, at: new Vector3(0f, 10f, 1f)).ParticleCount > beside.ParticleCount);
+    }
+
+    [Fact]
+    public void Lasting_puffs_of_all_effects_together_stay_within_the_budget()
+    {
+        var effects = Enumerable.Range(0, 400).Select(i => Effect(ParticleKind.Dust, stream: 3f, at: new Vector3(i * 30f, 10f, 0f))).ToList();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            Assert.InRange(effects.Sum(e => e.ParticleCount), 1, ParticleBudget.MaxParticles);
+            Host.Step();
+        }
+        // The first ones got their whole cloud; the last ones found the budget spent.
+        Assert.True(effects[0].ParticleCount > 0);
+        Assert.Equal(0, effects[^1].ParticleCount);
     }
 }

@@ -7,12 +7,6 @@ namespace Tamberlyn.Tests.Hud;
 /// <summary>The level's HUD on windows of every shape: each control on screen, none over another, the gauges or a bomb site.</summary>
 public sealed class HudReflowTests
 {
-    private static void Resize(int width, int height)
-    {
-        var screen = EngineHost.Current!.ScreenInfo;
-        (screen.Width, screen.Height) = (width, height);
-    }
-
     /// <summary>The rectangles of the HUD's shown buttons (not the bomb sites), the gauge strip and the building's name as drawn.</summary>
     private static List<(string Name, Rect Rect)> Parts(GameSceneFixture level, bool placing)
     {
@@ -55,7 +49,8 @@ public sealed class HudReflowTests
     private static bool Overlap(Rect a, Rect b) => a.X < b.XMax - 1f && b.X < a.XMax - 1f && a.Y < b.YMax - 1f && b.Y < a.YMax - 1f;
 
     [Theory]
-    // The chalet, and the first building, whose lowest sites stand close to the ground.
+    // The chalet; the first building, whose lowest sites stand close to the ground; two with sites high up. The HUD is
+    // opened at the size given, then turned, and placing is tried on the turned window.
     [InlineData(3, 720, 1280)]
     [InlineData(3, 1280, 720)]
     [InlineData(3, 1000, 900)]
@@ -65,13 +60,17 @@ public sealed class HudReflowTests
     [InlineData(0, 720, 1280)]
     [InlineData(0, 1280, 720)]
     [InlineData(0, 1000, 900)]
+    [InlineData(20, 720, 1280)]
+    [InlineData(54, 720, 1280)]
+    [InlineData(87, 720, 1280)]
+    [InlineData(87, 1080, 1920)]
     public void The_hud_lays_itself_out_on_every_window_again_when_it_turns_and_while_placing(int building, int width, int height)
     {
-        using var level = GameSceneFixture.Ordinary(building, () => Resize(width, height));
+        using var level = GameSceneFixture.Ordinary(building, () => GameSceneFixture.Resize(width, height));
         level.Host.RunFrames(3);
         AssertLaidOut(level, "opened");
 
-        Resize(height, width);
+        GameSceneFixture.Resize(height, width);
         level.Host.RunFrames(2);
         AssertLaidOut(level, "turned");
 
@@ -79,9 +78,14 @@ public sealed class HudReflowTests
         level.Tap(level.Panel.buttonSetLockUnlock!);
         level.Host.RunFor(1);
         AssertLaidOut(level, "placing", placing: true);
-        // No control stands over a bomb site: every one can be tapped.
+        // No control stands over a bomb site: every one can be tapped, and none is hidden under a plate that lets touches through.
         var sites = level.Hud.PanelButtonInputPoints.buttonInputPoints;
-        var reachable = level.ReachableSites();
+        // The side buttons lie under the sites by design (a site beside them stays tappable); the order tray holds its
+        // own buttons, so it only counts as a cover here.
+        var side = level.Panel.Transform.Find("Side Controls")!.GameObject.GetComponentsInChildren<Button>().Select(b => b.Name).ToHashSet();
+        var parts = Parts(level, placing: true).Where(p => !side.Contains(p.Name))
+            .Append((Name: "order tray", Rect: level.Panel.expOrderUI!.GetComponent<RectTransform>()!.ScreenRect)).ToList();
+        var reachable = level.ReachableSites().Where(b => !parts.Any(p => p.Rect.Contains(GameSceneFixture.CentreOf(b)))).ToArray();
         Assert.True(reachable.Length == sites.Length,
             $"at {Screen.Width}x{Screen.Height} covered: {string.Join(", ", sites.Except(reachable).Select(GameSceneFixture.CentreOf))}");
     }

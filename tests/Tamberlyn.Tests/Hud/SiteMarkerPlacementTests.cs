@@ -13,13 +13,7 @@ public sealed class SiteMarkerPlacementTests
     private const int ZoomSlot = 2;
 
     private static GameSceneFixture Open(int width, int height) =>
-        GameSceneFixture.Landmark(ZoomCity, ZoomSlot, prepare: () => Resize(width, height));
-
-    private static void Resize(int width, int height)
-    {
-        var screen = EngineHost.Current!.ScreenInfo;
-        (screen.Width, screen.Height) = (width, height);
-    }
+        GameSceneFixture.Landmark(ZoomCity, ZoomSlot, prepare: () => GameSceneFixture.Resize(width, height));
 
     private static void EnterPlacement(GameSceneFixture level)
     {
@@ -98,7 +92,7 @@ public sealed class SiteMarkerPlacementTests
         Pinch(level, 100f, 250f);
         var share = MarkerShare(level);
 
-        Resize(newWidth, newHeight);
+        GameSceneFixture.Resize(newWidth, newHeight);
         level.Host.Step();
 
         AssertOnSites(level, "reshaped");

@@ -88,6 +88,13 @@ public sealed class GameSceneFixture : IDisposable
 
     public static int GetInt(string key) => SaveLoad.GetInt(key);
 
+    /// <summary>Gives the running host's screen a new size, as a window that is resized or turned does.</summary>
+    public static void Resize(int width, int height)
+    {
+        var screen = EngineHost.Current!.ScreenInfo;
+        (screen.Width, screen.Height) = (width, height);
+    }
+
     /// <summary>Runs until a new scene of the index has opened and had its first frame (a game scene's set-up runs then).</summary>
     public void RunUntilScene(int index, int maxFrames = 600)
     {

@@ -6,12 +6,6 @@ namespace Tamberlyn.Tests.Results;
 /// <summary>The cards laid out for a portrait screen stay wholly on a landscape or squarer window, and on one resized while they show.</summary>
 public sealed class EndCardFitTests
 {
-    private static void Resize(int width, int height)
-    {
-        var screen = EngineHost.Current!.ScreenInfo;
-        (screen.Width, screen.Height) = (width, height);
-    }
-
     private static void AssertOnScreen(GameObject card, string name)
     {
         var rect = card.GetComponent<RectTransform>()!.ScreenRect;
@@ -31,14 +25,14 @@ public sealed class EndCardFitTests
     [InlineData(900, 1280, false)]
     public void The_end_card_fits_the_window_and_follows_it_when_it_changes_shape(int width, int height, bool success)
     {
-        using var level = GameSceneFixture.Ordinary(5, () => Resize(width, height));
+        using var level = GameSceneFixture.Ordinary(5, () => GameSceneFixture.Resize(width, height));
         var ending = level.Ending();
         ending.LevelEnd(success, 2);
         level.Host.RunFor(3);
         var card = (success ? ending.titleCompleteLabel! : ending.titleFailedLabel!).Transform.Parent!.GameObject;
         AssertOnScreen(card, "card");
 
-        Resize(height, width);
+        GameSceneFixture.Resize(height, width);
         level.Host.Step();
         AssertOnScreen(card, "card turned");
     }
@@ -46,7 +40,7 @@ public sealed class EndCardFitTests
     [Fact]
     public void The_popups_fit_a_landscape_window()
     {
-        using var level = GameSceneFixture.Ordinary(5, () => Resize(1280, 720));
+        using var level = GameSceneFixture.Ordinary(5, () => GameSceneFixture.Resize(1280, 720));
         var ending = level.Ending();
         foreach (var popup in new[] { ending.SkipLevelPopup!, ending.OneBombPopup!, level.Hud.PanelBuyBomb.GameObject, level.Game.panelOffer!.GameObject })
         {

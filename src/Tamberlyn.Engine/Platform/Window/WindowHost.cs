@@ -88,9 +88,10 @@ public sealed class WindowHost : EngineHost
 
     protected override void Render()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        // Read from the frame's input, which also keeps a key pressed and let go between two frames.
+        if (Input.GetKeyDown(Key.F11))
             Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F2))
+        if (Input.GetKeyDown(Key.F2))
             screenshotRequested = true;
         var started = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();

@@ -9,7 +9,7 @@ namespace Tamberlyn.Engine;
 /// short, so they always come; the lasting puffs share one cap, and an effect starting next to a fresh one of its
 /// kind adds only a little to that one's cloud instead of a cloud of its own.
 /// </summary>
-internal static class ParticleBudget
+internal sealed class ParticleBudget
 {
     /// <summary>Most live particles of all effects together before lasting puffs are refused.</summary>
     public const int MaxParticles = 2400;
@@ -22,12 +22,17 @@ internal static class ParticleBudget
     /// <summary>Share of its puffs an effect adds to a cloud already started next to it.</summary>
     public const float JoinedShare = 0.2f;
 
-    private static EngineHost? countedHost;
-    private static long countedFrame = -1;
-    private static int live;
+    // The run's own count: two runs side by side must not share their smoke.
+    private EngineHost? countedHost;
+    private long countedFrame = -1;
+    private int live;
+
+    private static ParticleBudget Current => RunContext.Current.Get<ParticleBudget>();
 
     /// <summary>How many of <paramref name="wanted"/> lasting particles may be made now; they count as made.</summary>
-    public static int Allow(int wanted)
+    public static int Allow(int wanted) => Current.Take(wanted);
+
+    private int Take(int wanted)
     {
         if (Time.FrameCount != countedFrame || EngineHost.Current != countedHost)
         {
@@ -42,7 +47,7 @@ internal static class ParticleBudget
         return allowed;
     }
 
-    /// <summary>True when a live effect of the same kind started less than <see cref="SameCloudSeconds"/> ago close to <paramref name="origin"/>.</summary>
+    /// <summary>True when a live effect of the same kind started less than <see cref="SameCloudSeconds"/> ago close to where <paramref name="starting"/> starts.</summary>
     public static bool JoinsCloud(ParticleSimulation starting)
     {
         foreach (var effect in RenderRegistry.Effects)

@@ -106,26 +106,21 @@ internal sealed class KeyboardFocus(UiSystem system)
 
     private static void Reveal(Selectable control) => ScrollOf(control)?.Reveal(control.RectTransform);
 
+    private static readonly (Key Key, Step Step)[] Keys =
+    [
+        (Key.Left, Step.Left), (Key.Right, Step.Right), (Key.Up, Step.Up), (Key.Down, Step.Down),
+        (Key.PageUp, Step.PageUp), (Key.PageDown, Step.PageDown), (Key.Home, Step.First), (Key.End, Step.Last),
+    ];
+
     private static Step? Direction()
     {
         if (Input.GetKeyDown(Key.Tab))
             return Input.GetKey(Key.LeftShift) ? Step.Previous : Step.Next;
-        if (Input.GetKeyDown(Key.Left))
-            return Step.Left;
-        if (Input.GetKeyDown(Key.Right))
-            return Step.Right;
-        if (Input.GetKeyDown(Key.Up))
-            return Step.Up;
-        if (Input.GetKeyDown(Key.Down))
-            return Step.Down;
-        if (Input.GetKeyDown(Key.PageUp))
-            return Step.PageUp;
-        if (Input.GetKeyDown(Key.PageDown))
-            return Step.PageDown;
-        if (Input.GetKeyDown(Key.Home))
-            return Step.First;
-        if (Input.GetKeyDown(Key.End))
-            return Step.Last;
+        foreach (var (key, step) in Keys)
+        {
+            if (Input.GetKeyDown(key))
+                return step;
+        }
         return null;
     }
 
