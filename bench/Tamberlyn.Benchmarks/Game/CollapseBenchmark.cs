@@ -11,10 +11,10 @@ namespace Tamberlyn.Benchmarks;
 /// measured for "--seconds" of wall time after the detonation. Options: "--level N" or "--landmark CITY:SLOT",
 /// "--window WxH" (720x1280), "--seconds S" (20), "--test-building PIECES" (a plain tower of that many pieces
 /// played as the chosen ordinary level), "--shot-at S" (a screenshot S seconds after the detonation, repeatable,
-/// into "--shots DIR"). The last line printed is one JSON object; frame, physics and draw times are per frame
-/// (physics: all fixed steps of the frame), clockRatio is game-clock seconds over wall seconds, heapMb the managed
-/// heap at the end; firstFrameMs is from the process start to the end of the first frame, in which the level is
-/// built (levelMs, that frame alone).
+/// into "--shots DIR"; "--shot-placed" adds one of the charges placed, before the detonation). The last line
+/// printed is one JSON object; frame, physics and draw times are per frame (physics: all fixed steps of the frame),
+/// clockRatio is game-clock seconds over wall seconds, heapMb the managed heap at the end; firstFrameMs is from the
+/// process start to the end of the first frame, in which the level is built (levelMs, that frame alone).
 /// </summary>
 public static class CollapseBenchmark
 {
@@ -29,6 +29,7 @@ public static class CollapseBenchmark
         int? testPieces = null;
         string? shots = null;
         var shotTimes = new List<double>();
+        var shotPlaced = false;
         var gameArgs = new List<string>();
         for (var i = 0; i < args.Length; i++)
         {
@@ -42,6 +43,9 @@ public static class CollapseBenchmark
                     break;
                 case "--shots" when i + 1 < args.Length:
                     shots = args[++i];
+                    break;
+                case "--shot-placed":
+                    shotPlaced = true;
                     break;
                 case "--shot-at" when i + 1 < args.Length:
                     shotTimes.Add(double.Parse(args[++i], CultureInfo.InvariantCulture));
@@ -68,7 +72,7 @@ public static class CollapseBenchmark
         Prefs.Use(KeyValueStore.InDataFolder());
         try
         {
-            return Measure(options, seconds, shots, shotTimes);
+            return Measure(options, seconds, shots, shotTimes, shotPlaced);
         }
         finally
         {
@@ -80,7 +84,7 @@ public static class CollapseBenchmark
         }
     }
 
-    private static int Measure(LaunchOptions options, double seconds, string? shots, List<double> shotTimes)
+    private static int Measure(LaunchOptions options, double seconds, string? shots, List<double> shotTimes, bool shotPlaced)
     {
         using var host = new WindowHost(GameApp.HostOptionsOf(options), GameApp.WindowOptionsOf(options) with { ScreenshotFolder = shots });
         // The level is built in the first frame, so that frame's end is the first frame of the level drawn.
@@ -96,7 +100,17 @@ public static class CollapseBenchmark
         if (Simulation.OpenLevel(options, Step, Console.Error) is not { } scene)
             return 2;
         var building = scene.GameControl.buildingControl!;
-        if (Simulation.Detonate(scene, options with { Charges = ChargePlan.All }, Console.Error) is not { Detonated: true })
+        void ShowPlaced()
+        {
+            if (!shotPlaced)
+                return;
+            // A few frames for the blink and the buttons to settle, then the picture.
+            for (var i = 0; i < 3; i++)
+                Step();
+            host.RequestScreenshot();
+            Step();
+        }
+        if (Simulation.Detonate(scene, options with { Charges = ChargePlan.All }, Console.Error, ShowPlaced) is not { Detonated: true })
         {
             Console.Error.WriteLine("The level did not detonate.");
             return 2;

@@ -89,15 +89,80 @@ public static class BombSitePlanner
         foreach (var c in lowest)
             targets[c].AddRange(support.RestingOn(Enumerable.Range(0, bodyOf.Length).Where(i => bodyOf[i] == c).ToList(), bodyOf).Where(d => !targets[c].Contains(d) && infos[d].Bounds.Min.Y - ground <= HighestTarget(height)).Take(StoreyAboveTargets));
 
-        return best
+        var sites = best
             .OrderBy(c => MathF.Round(c.Anchor.Y / 3f)).ThenBy(c => Screen(t.Main, c.Anchor).X)
             .Select(c =>
             {
                 var site = new TemplateBombSite { Position = c.Anchor };
                 site.TargetControlPoints.AddRange(targets[c.Cp]);
-                return site;
+                return (c.Cp, Site: site);
             })
             .ToList();
+        Unstack(t, infos, sites);
+        return sites.Select(s => s.Site).ToList();
+    }
+
+    /// <summary>
+    /// Moves a site whose charge would cover an earlier one's on either screen (columns in a row seen end on) up or
+    /// down its own control point, over to another of its feet, or onto another control point its charge takes, to the
+    /// nearest place clear of every other site. Only where it shows changes: its
+    /// targets, and so the collapse, stay as they are.
+    /// </summary>
+    private static void Unstack(BuildingTemplate t, List<(Aabb Bounds, Vector3 Center, Vector3[] Feet)> infos, List<(int Cp, TemplateBombSite Site)> sites)
+    {
+        // Clear of every other charge, and no closer to another button than the closest the site came before.
+        bool Clear(int i, Vector3 at)
+        {
+            var spacing = MathF.Min(MinScreenSpacing, sites.Where((_, j) => j != i).Min(o => Vector2.Distance(Screen(t.Main, sites[i].Site.Position), Screen(t.Main, o.Site.Position))));
+            return sites.Where((_, j) => j != i).All(o => !ChargesOverlap(t.Main, at, o.Site.Position) && !ChargesOverlap(t.Second, at, o.Site.Position)
+                && Vector2.Distance(Screen(t.Main, at), Screen(t.Main, o.Site.Position)) >= spacing);
+        }
+        bool Overlap(int i, int j) =>
+            ChargesOverlap(t.Main, sites[i].Site.Position, sites[j].Site.Position) || ChargesOverlap(t.Second, sites[i].Site.Position, sites[j].Site.Position);
+        bool Move(int i)
+        {
+            var site = sites[i].Site;
+            var start = site.Position;
+            // Its own control point first, then the others its charge takes.
+            var places = site.TargetControlPoints.Prepend(sites[i].Cp).Distinct().SelectMany((cp, rank) =>
+            {
+                var (bounds, centre, feet) = infos[cp];
+                var spots = new[] { start, centre }.Concat(feet).Select(p => new Vector2(p.X, p.Z)).Distinct();
+                return spots.SelectMany(spot => Enumerable.Range(0, (int)(bounds.Size.Y / UnstackStep) + 1)
+                        .Select(k => new Vector3(spot.X, bounds.Min.Y + 0.3f + k * UnstackStep, spot.Y)))
+                    .Where(p => p.Y <= bounds.Max.Y - 0.2f).OrderBy(p => Vector3.Distance(p, start)).Select(p => (Rank: rank, At: p));
+            }).OrderBy(p => p.Rank).Select(p => p.At);
+            if (places.Where(at => Clear(i, at)).Cast<Vector3?>().FirstOrDefault() is not { } clear)
+                return false;
+            site.Position = clear;
+            return true;
+        }
+        // The later site gives way; failing that, the earlier one it covers.
+        for (var i = 0; i < sites.Count; i++)
+        {
+            var covered = Enumerable.Range(0, i).Where(j => Overlap(i, j)).ToList();
+            if (covered.Count > 0 && !Move(i))
+                covered.ForEach(j => Move(j));
+        }
+    }
+
+    /// <summary>Metres between the heights a stacked site tries on its control point.</summary>
+    private const float UnstackStep = 0.35f;
+
+    /// <summary>Whether placed charges on two sites cover each other on a viewpoint's screen, drawn as the game draws them.</summary>
+    public static bool ChargesOverlap(CameraViewpoint view, Vector3 a, Vector3 b)
+    {
+        var d = Vector2.Abs(Screen(view, a) - Screen(view, b));
+        var height = (ChargeHeight(view, a) + ChargeHeight(view, b)) / 2f;
+        return d.X < height * 2f * BombSiteMarker.ChargeRadius / BombSiteMarker.ChargeLength && d.Y < height;
+    }
+
+    /// <summary>How tall a charge on a site shows (the screen is 2 high): its own size, or the least the game draws it at.</summary>
+    private static float ChargeHeight(CameraViewpoint view, Vector3 site)
+    {
+        var (_, y, _) = ViewProjection.Project(view, site);
+        var (_, top, _) = ViewProjection.Project(view, site + new Vector3(0f, BombSiteMarker.ChargeLength, 0f));
+        return MathF.Max(MathF.Abs(top - y), 2f * BombSiteMarker.ChargeHeightShare);
     }
 
     /// <summary>

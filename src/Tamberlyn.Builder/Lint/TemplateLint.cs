@@ -152,14 +152,7 @@ public static class TemplateLint
             if (depth <= 0f || MathF.Abs(x) > 1f || MathF.Abs(y) > 1f)
                 problems.Add($"bomb site {s} is off the Main screen");
         }
-        for (var a = 0; a < sites.Count; a++)
-        for (var b = a + 1; b < sites.Count; b++)
-        {
-            var pa = Screen(t.Main, sites[a].Position);
-            var pb = Screen(t.Main, sites[b].Position);
-            if (Vector2.Distance(pa, pb) < BombSitePlanner.MinScreenSpacing * 0.6f)
-                problems.Add($"bomb sites {a} and {b} overlap on the Main screen");
-        }
+        CheckMarkers(t, problems);
         if (expect.IsTutorial && sites.Count >= 14)
         {
             var lit = TutorialSites.SelectMany(i => sites[i].TargetControlPoints).ToHashSet();
@@ -168,6 +161,26 @@ public static class TemplateLint
             var missed = grounded.Where(c => !lit.Contains(c)).ToList();
             if (missed.Count > 0)
                 problems.Add($"the tutorial's lit sites leave control points {string.Join(", ", missed)} standing on the ground");
+        }
+    }
+
+    /// <summary>
+    /// No two sites may cover each other on screen: their buttons at the Main viewpoint, where charges are placed,
+    /// closer than the planner spaces them, and their charges at either viewpoint, where they stand until they fire.
+    /// </summary>
+    private static void CheckMarkers(BuildingTemplate t, List<string> problems)
+    {
+        var sites = t.BombSites;
+        for (var a = 0; a < sites.Count; a++)
+        for (var b = a + 1; b < sites.Count; b++)
+        {
+            if (Vector2.Distance(Screen(t.Main, sites[a].Position), Screen(t.Main, sites[b].Position)) < BombSitePlanner.MinScreenSpacing * 0.6f)
+                problems.Add($"the buttons of bomb sites {a} and {b} overlap on the Main screen");
+            foreach (var (name, view) in new[] { ("Main", t.Main), ("Second", t.Second) })
+            {
+                if (BombSitePlanner.ChargesOverlap(view, sites[a].Position, sites[b].Position))
+                    problems.Add($"the charges of bomb sites {a} and {b} overlap on the {name} screen");
+            }
         }
     }
 

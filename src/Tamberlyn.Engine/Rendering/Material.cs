@@ -34,6 +34,7 @@ public sealed class Material
         Name = source.Name + " (Instance)";
         MainTexture = source.MainTexture;
         TextureScale = source.TextureScale;
+        DrawnOverScene = source.DrawnOverScene;
         keywords.UnionWith(source.keywords);
         foreach (var (k, v) in source.colors)
             colors[k] = v;
@@ -48,6 +49,9 @@ public sealed class Material
     }
 
     public Texture2D? MainTexture { get; set; }
+
+    /// <summary>Drawn after the scene and over it, never hidden by what stands in front (a marker inside a building).</summary>
+    public bool DrawnOverScene { get; set; }
 
     /// <summary>
     /// Metres of surface covered by one repeat of <see cref="MainTexture"/>, so a pattern keeps its size on pieces of

@@ -66,6 +66,7 @@ public static class GameApp
         Height = options.WindowSize?.Height,
         Tablet = options.Tablet,
         Language = options.Language,
+        Shadows = options.Shadows,
     };
 
     /// <summary>

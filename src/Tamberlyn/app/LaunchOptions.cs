@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tamberlyn.Engine;
 using Tamberlyn.Services;
 
 namespace Tamberlyn.App;
@@ -7,7 +8,7 @@ namespace Tamberlyn.App;
 /// What the command line asked for. Shared by players and tests:
 /// <c>--data-dir PATH</c>, <c>--lang CODE</c>, <c>--tablet</c>, <c>--window WxH</c>, <c>--level N</c>,
 /// <c>--landmark CITY:SLOT</c>, <c>--seed N</c>, <c>--verbose</c>, <c>--video-fail load|display</c>,
-/// <c>--country CODE[:REGION]</c>, <c>--promo</c>, and the headless command <c>simulate</c> with
+/// <c>--country CODE[:REGION]</c>, <c>--promo</c>, <c>--shadows QUALITY</c>, and the headless command <c>simulate</c> with
 /// <c>--charges none|reference|all</c> and <c>--seconds S</c>.
 /// </summary>
 public sealed record LaunchOptions
@@ -53,6 +54,8 @@ public sealed record LaunchOptions
 
     public bool ShowHelp { get; init; }
 
+    public ShadowQuality Shadows { get; init; } = WindowOptions.DefaultShadows;
+
     /// <summary>The highest site number "--charges" accepts; a building has far fewer.</summary>
     public const int MaxSite = 999;
 
@@ -73,6 +76,7 @@ public sealed record LaunchOptions
           --country CODE         answer the location check with this country code, optionally with
                                  :REGION (DE, US:California), instead of asking the location service
           --promo                open the panel of the publisher's other games at start
+          --shadows QUALITY      off (the default), low, medium or high
           simulate               play the chosen level headless and print the result as JSON
             --charges PLAN       none (released without a charge), reference (the building's reference
                                  placement), all (every site, order 1; the default) or a list of
@@ -112,6 +116,7 @@ public sealed record LaunchOptions
                     "--video-fail" => options with { VideoFail = ParseVideoFail(Value()) },
                     "--country" => options with { Country = ParseCountry(Value()) },
                     "--promo" => options with { Promo = true },
+                    "--shadows" => options with { Shadows = ParseShadows(Value()) },
                     "--charges" => ParseCharges(options, Value()),
                     "--seconds" => options with { Seconds = ParseSeconds(Value()) },
                     "--help" or "-h" => options with { ShowHelp = true },
@@ -162,6 +167,15 @@ public sealed record LaunchOptions
             throw new FormatException($"--country '{text}' is not a two-letter country code, optionally followed by :REGION.");
         return (parts[0].ToUpperInvariant(), parts.Length == 2 ? parts[1].Trim() : "");
     }
+
+    private static ShadowQuality ParseShadows(string text) => text switch
+    {
+        "off" => ShadowQuality.Off,
+        "low" => ShadowQuality.Low,
+        "medium" => ShadowQuality.Medium,
+        "high" => ShadowQuality.High,
+        _ => throw new FormatException($"--shadows '{text}' is not off, low, medium or high."),
+    };
 
     private static float ParseSeconds(string text)
     {

@@ -181,7 +181,9 @@ public static class Simulation
     /// Places the plan's charges through the HUD and detonates; with no charge the level controller releases the
     /// building itself, as a detonation without charges does. Null, with the reason written, for a site the building lacks.
     /// </summary>
-    public static (IReadOnlyList<(int Site, int Order)> Charges, bool Detonated)? Detonate(GameSceneObjects scene, LaunchOptions options, TextWriter errors)
+    /// <summary>Places the charges and detonates; <paramref name="placed"/> runs between the two (a screenshot of the charges).</summary>
+    public static (IReadOnlyList<(int Site, int Order)> Charges, bool Detonated)? Detonate(GameSceneObjects scene, LaunchOptions options, TextWriter errors,
+        Action? placed = null)
     {
         var building = scene.GameControl.buildingControl!;
         if (options.Charges == ChargePlan.Sites && options.Sites.FirstOrDefault(s => s >= building.inputPoints.Count, -1) is var missing and >= 0)
@@ -190,6 +192,7 @@ public static class Simulation
             return null;
         }
         var charges = ChargePlacement.Place(options.Charges, scene.Hud, building, options.Sites);
+        placed?.Invoke();
         if (options.Charges == ChargePlan.None)
         {
             // The HUD refuses to detonate without a charge; the level controller's detonation still releases the building.

@@ -22,8 +22,10 @@ public sealed class BuildingHierarchy
     /// <summary>Rough masonry: rubble slides a little, hardly bounces, and comes to rest.</summary>
     public static readonly PhysicMaterial PieceMaterial = new() { Name = "Piece", Friction = 0.6f, Bounciness = 0.05f };
 
-    private static readonly Lazy<Mesh> ChargeMesh = new(() => PrimitiveMeshes.Cylinder(0.22f, 0.7f, 12));
-    private static readonly Lazy<Material> ChargeMaterial = new(() => new Material(new Color(0.85f, 0.12f, 0.08f), "Charge"));
+    private static readonly Lazy<Mesh> ChargeMesh = new(() => PrimitiveMeshes.Cylinder(BombSiteMarker.ChargeRadius, BombSiteMarker.ChargeLength, 12));
+
+    // A charge sits inside the structure it breaks: drawn over the building, or most would never be seen.
+    private static readonly Lazy<Material> ChargeMaterial = new(() => new Material(new Color(0.85f, 0.12f, 0.08f), "Charge") { DrawnOverScene = true });
 
     private readonly BuildingTemplate data;
     private readonly ResourceStore store;

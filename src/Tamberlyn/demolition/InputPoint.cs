@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Numerics;
+using Tamberlyn.Content;
 using Tamberlyn.Audio;
 using Tamberlyn.Cameras;
 using Tamberlyn.Engine;
@@ -44,6 +46,17 @@ public sealed class InputPoint : Component
         cameraShake = FindObjectOfType<CameraShake>();
         gameControl = FindObjectOfType<GameControl>();
         mat = Renderer?.Material;
+    }
+
+    /// <summary>A charge seen from afar grows to stay a marker the player can find, never smaller than its own size.</summary>
+    protected override void LateUpdate()
+    {
+        if (Renderer is not { Enabled: true } || Camera.Main is not { } camera)
+            return;
+        var view = camera.View;
+        var distance = Vector3.Dot(Transform.Position - view.Position, view.Forward);
+        var least = BombSiteMarker.ChargeHeightShare * 2f * distance * MathF.Tan(view.FieldOfView * MathF.PI / 360f) / BombSiteMarker.ChargeLength;
+        Transform.LocalScale = Vector3.One * MathF.Max(1f, least);
     }
 
     public void SetBomb(int bombOrder)

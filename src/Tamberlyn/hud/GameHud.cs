@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tamberlyn.App;
+using Tamberlyn.Content;
 using Tamberlyn.Engine;
 using Tamberlyn.Hud.Pictures;
 using Tamberlyn.Level;
@@ -49,6 +50,11 @@ public static partial class GameHud
         panelControl.panelButtonInputPoints = panelButtonInputPoints;
 
         var top = TopBar(hud.Transform, panelControl);
+        // The title, the strength caption and the order stepper stand over the top of tall buildings.
+        var stepper = new[] { panelControl.expOrderUI, panelControl.bombOrderLabel?.GameObject, panelControl.buttonMinus?.GameObject, panelControl.buttonPlus?.GameObject };
+        var fade = hud.AddComponent<FadeNearFinger>();
+        fade.faded = [.. buildingInfo.Transform.Children.Select(c => c.GameObject), .. stepper.OfType<GameObject>()];
+        fade.spared = [.. new[] { panelControl.buttonMinus?.GameObject, panelControl.buttonPlus?.GameObject }.OfType<GameObject>()];
         var sliders = Sliders(hud.Transform);
         var (timerObject, timerText) = TimerDisplay(hud.Transform);
         var offers = Offers(side.Transform, panelControl);
@@ -82,7 +88,7 @@ public static partial class GameHud
     private static GameObject SiteButtonTemplate()
     {
         var template = GameObject.CreateTemplate("Bomb Site Button");
-        template.AddComponent<RectTransform>().Place(TopLeft, Centre, Vector2.Zero, new Vector2(130f, 130f));
+        template.AddComponent<RectTransform>().Place(TopLeft, Centre, Vector2.Zero, new Vector2(BombSiteMarker.ButtonSide, BombSiteMarker.ButtonSide));
         template.AddComponent<CanvasGroup>();
         // The zoom owns a site button's scale.
         var button = PictureButton(template, HudPictures.Site, sinks: false);

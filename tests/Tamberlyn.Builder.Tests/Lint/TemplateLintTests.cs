@@ -25,6 +25,7 @@ public class TemplateLintTests
         { "a site without targets", "targets 0", t => t.BombSites[0].TargetControlPoints.Clear() },
         { "a site off the screen", "off the Main screen", t => t.BombSites[0].Position = new Vector3(0f, 1f, -200f) },
         { "two sites on one spot", "overlap on the Main screen", t => t.BombSites[1].Position = t.BombSites[0].Position },
+        { "two charges in one line of sight from the Second viewpoint", "charges of bomb sites 0 and 1 overlap on the Second screen", t => BehindFromSecond(t) },
         { "too few sites", "bomb sites where", t => { t.BombSites.RemoveRange(1, t.BombSites.Count - 1); t.BombSites[0].ReferenceOrder = 1; } },
         { "a material nobody uses", "never used", t => t.Materials.Add(new TemplateMaterial { Name = "spare", TextureScale = Vector2.One }) },
         { "a building beside the axis", "not centred", t => Shift(t, new Vector3(40f, 0f, 0f)) },
@@ -34,6 +35,13 @@ public class TemplateLintTests
         { "too many pieces in one body", "holds", t => Overfill(t) },
         { "a structural fault", "shuffle list", t => t.ControlPoints[0].ShuffleList[0] = t.ControlPoints[0].ShuffleList[1] },
     };
+
+    /// <summary>Site 1 straight behind site 0 as the Second viewpoint sees it, and well apart from the Main one.</summary>
+    private static void BehindFromSecond(BuildingTemplate t)
+    {
+        var first = t.BombSites[0].Position;
+        t.BombSites[1].Position = first + Vector3.Normalize(first - t.Second.Position) * 4f;
+    }
 
     [Theory]
     [MemberData(nameof(Faults))]

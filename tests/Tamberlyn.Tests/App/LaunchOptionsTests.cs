@@ -1,5 +1,6 @@
 using Tamberlyn.Data;
 using Tamberlyn.App;
+using Tamberlyn.Engine;
 using Tamberlyn.Services;
 
 namespace Tamberlyn.Tests.App;
@@ -67,6 +68,17 @@ public sealed class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData("", WindowOptions.DefaultShadows)]
+    [InlineData("--shadows off", ShadowQuality.Off)]
+    [InlineData("--level 2 --shadows high", ShadowQuality.High)]
+    public void Shadows_take_the_quality_asked_for_and_reach_the_window(string line, ShadowQuality expected)
+    {
+        var o = LaunchOptions.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries), out var error);
+        Assert.Null(error);
+        Assert.Equal(expected, GameApp.WindowOptionsOf(o!).Shadows);
+    }
+
+    [Theory]
     [InlineData("simulate", ChargePlan.All, null)]
     [InlineData("simulate --charges none", ChargePlan.None, null)]
     [InlineData("simulate --charges reference --seconds 3.5", ChargePlan.Reference, 3.5f)]
@@ -116,6 +128,7 @@ public sealed class LaunchOptionsTests
     [InlineData("--country D1", "two-letter")]
     [InlineData("--country US:", "two-letter")]
     [InlineData("--country", "needs a value")]
+    [InlineData("--shadows soft", "off, low, medium or high")]
     public void Malformed_arguments_are_refused_with_a_reason(string line, string reason)
     {
         Assert.Null(LaunchOptions.Parse(line.Split(' '), out var error));

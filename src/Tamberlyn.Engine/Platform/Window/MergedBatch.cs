@@ -19,6 +19,7 @@ internal sealed class MergedBatch(Texture2D? texture, Vector2 textureScale, Colo
     private readonly MergedVertices moving = new();
     private readonly List<MergedChunk> chunks = [];
     private readonly InstanceData[] identity = [InstanceData.Of(Matrix4x4.Identity, Matrix4x4.Identity, color)];
+    private readonly List<(uint Vao, int Vertices)> prepared = [];
     private MergedChunk? open;
     private long frame;
 
@@ -80,24 +81,35 @@ internal sealed class MergedBatch(Texture2D? texture, Vector2 textureScale, Colo
         moving.Add(mesh, world, texCoords, eye);
     }
 
-    /// <summary>Draws the kept chunks and this frame's moving pieces.</summary>
-    public void Draw(InstancedShader lit, uint textureId, in Matrix4x4 viewProjection)
+    /// <summary>
+    /// Brings the kept chunks up to date and uploads this frame's moving pieces, once a frame before any
+    /// <see cref="Draw"/>: the shadow pass and the frame draw the same buffers.
+    /// </summary>
+    public void Prepare(Raylib_cs.Shader shader)
     {
         TriangleCount = 0;
+        prepared.Clear();
         foreach (var chunk in chunks)
         {
-            var vao = chunk.Refresh(frame, lit.Shader);
+            var vao = chunk.Refresh(frame, shader);
             if (vao == 0)
                 continue;
-            lit.DrawArray(vao, chunk.Vertices.Count, textureId, viewProjection, InstanceBuffer, identity);
+            prepared.Add((vao, chunk.Vertices.Count));
             TriangleCount += chunk.Vertices.Count / 3;
         }
         chunks.RemoveAll(c => c.Count == 0 && c != open && Disposed(c));
         if (moving.Count > 0)
         {
-            lit.DrawArray(moving.Upload(lit.Shader), moving.Count, textureId, viewProjection, InstanceBuffer, identity);
+            prepared.Add((moving.Upload(shader), moving.Count));
             TriangleCount += moving.Count / 3;
         }
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> readied: the kept chunks and this frame's moving pieces.</summary>
+    public void Draw(InstancedShader shader, uint textureId, in Matrix4x4 viewProjection)
+    {
+        foreach (var (vao, vertices) in prepared)
+            shader.DrawArray(vao, vertices, textureId, viewProjection, InstanceBuffer, identity);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Tamberlyn.Engine;
@@ -8,7 +9,9 @@ namespace Tamberlyn.Engine;
 /// (lit + fogged, and soft fogged sprites), then the UI. Boxes are drawn face by face as stretched quads, all
 /// sizes in one batch, so faces hidden in a standing building cost nothing. One-off hull meshes go into merged
 /// vertex buffers per material (<see cref="MergedBatch"/>) rather than one instanced draw each. GPU buffers are kept
-/// from frame to frame and refilled, never made per draw.
+/// from frame to frame and refilled, never made per draw. With shadows on, a depth pass from the sun (<see cref="ShadowMap"/>)
+/// goes first; it draws each opaque box's faces turned away from the sun, which keeps lit faces from shadowing
+/// themselves and costs no more than the faces the eye sees.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -19,13 +22,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly int textureScaleLocation;
     private readonly GpuMeshCache meshes = new();
     private readonly Dictionary<(int Mesh, int Texture, Vector2 Scale, Color Emission, bool Transparent), InstanceBatch> batches = [];
+    private readonly Dictionary<(int Mesh, Color Emission), InstanceBatch> overlays = [];
     private readonly Dictionary<(int Texture, Vector2 Scale, Color Emission, Color Color), MergedBatch> merged = [];
     private readonly InstanceBatch sprites;
     private readonly Dictionary<Vector3, Matrix4x4[]> faceFrames = [];
     private readonly Mesh quad = PrimitiveMeshes.SharedUnitQuad;
+    private readonly ShadowMap? shadowMap;
+    private readonly InstanceBatch casters;
+    private InstanceData[] castersBefore = [];
+    private int castersBeforeCount;
     private Vector3 eye;
+    private Vector3? sun;
 
-    public SceneRenderer()
+    public SceneRenderer(ShadowQuality shadows)
     {
         lit = new InstancedShader(SceneShaders.InstancedVertex, SceneShaders.LitFragment);
         sprite = new InstancedShader(SceneShaders.InstancedVertex, SceneShaders.SpriteFragment);
@@ -33,6 +42,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         emissionLocation = lit.Location("emission");
         textureScaleLocation = lit.Location("textureScale");
         sprites = new InstanceBatch(quad, null, Vector2.Zero, Color.Black);
+        casters = new InstanceBatch(quad, null, Vector2.Zero, Color.Black);
+        if (shadows != ShadowQuality.Off)
+            shadowMap = new ShadowMap(shadows);
     }
 
     public GpuTextureCache Textures { get; } = new();
@@ -53,10 +65,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         var view = camera.View with { ScreenWidth = width, ScreenHeight = height };
         var skybox = camera.ClearFlags == CameraClearFlags.Skybox ? RenderSettings.Skybox : null;
+        var white = (uint)Rlgl.GetTextureIdDefault();
+        sun = shadowMap != null ? Light.Brightest?.Direction : null;
+        Collect(view);
+        foreach (var batch in merged.Values)
+            batch.Prepare(lit.Shader);
+        DrawShadows(view, white);
         if (skybox != null)
             DrawSky(view, skybox, width, height);
 
-        Collect(view);
         SetSceneUniforms(lit.Shader, view, skybox);
         SetSceneUniforms(sprite.Shader, view, skybox);
 
@@ -68,7 +85,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var instances = 0;
         long triangles = 0;
         var viewProjection = view.ViewProjection;
-        var white = (uint)Rlgl.GetTextureIdDefault();
         // Opaque first; then see-through surfaces blended over them without hiding what lies behind.
         foreach (var transparent in (ReadOnlySpan<bool>)[false, true])
         {
@@ -119,6 +135,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
             instances += sprites.Count;
             triangles += sprites.Count * 2L;
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        foreach (var batch in overlays.Values)
+        {
+            if (batch.Count == 0)
+                continue;
+            Raylib.SetShaderValue(lit.Shader, emissionLocation, Rgb(batch.Emission), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(lit.Shader, textureScaleLocation, Vector2.Zero, ShaderUniformDataType.Vec2);
+            lit.Draw(meshes.Get(batch.Mesh), white, viewProjection, batch.Buffer, batch.Instances, batch.Count);
+            instances += batch.Count;
+            triangles += (long)batch.Count * batch.Mesh.TriangleCount;
+        }
+        Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
         LastFrame = (instances, triangles);
@@ -130,7 +159,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             b.Clear();
         foreach (var b in merged.Values)
             b.Clear();
+        foreach (var b in overlays.Values)
+            b.Clear();
         sprites.Clear();
+        casters.Clear();
         eye = view.Position;
         foreach (var r in RenderRegistry.Renderers)
         {
@@ -145,6 +177,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var emission = material.EffectiveEmission;
             if (mesh.BoxSize is { } size)
                 AddBox(size + new Vector3(r.DrawnClearance, 0f, r.DrawnClearance), world, rest, r.HiddenFaces, color, material, emission);
+            else if (material.DrawnOverScene)
+                Overlay(mesh, emission).Add(world, rest, color);
             else if (mesh.DrawnMerged)
                 AddMerged(r, mesh, world, rest, material, color, emission);
             else
@@ -207,6 +241,70 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             batch.Add(face, frames[f] * rest, color);
         }
+        if (sun is not { } toward || color.A < 0.999f)
+            return;
+        for (var f = 0; f < 6; f++)
+        {
+            if ((hidden & BoxFaceFrames.Flag(f)) != 0)
+                continue;
+            var face = frames[f] * world;
+            var wide = new Vector2(new Vector3(face.M11, face.M12, face.M13).Length(), new Vector3(face.M21, face.M22, face.M23).Length());
+            if (Vector3.Dot(new Vector3(face.M31, face.M32, face.M33), toward) > 0f && MathF.Min(wide.X, wide.Y) < ShadowMap.WidestCaster)
+                casters.Add(face, face, Color.White);
+        }
+    }
+
+    /// <summary>
+    /// Fits the sun's box to the view, redraws the shadow map when it is due and hands it to the lit shader; with
+    /// shadows off or no sun the lit shader skips its lookup.
+    /// </summary>
+    private void DrawShadows(in CameraView view, uint white)
+    {
+        if (shadowMap == null || sun is not { } direction)
+        {
+            SetInt(lit.Shader, "shadowTaps", 0);
+            return;
+        }
+        shadowMap.Fit(view, direction);
+        if (shadowMap.NeedsRedraw(CastersMoved()))
+        {
+            shadowMap.Render((shader, lightViewProjection) =>
+            {
+                shader.Draw(meshes.Get(quad), white, lightViewProjection, casters.Buffer, casters.Instances, casters.Count);
+                foreach (var (key, batch) in batches)
+                {
+                    if (batch.Count > 0 && !key.Transparent && batch.Mesh != quad)
+                        shader.Draw(meshes.Get(batch.Mesh), white, lightViewProjection, batch.Buffer, batch.Instances, batch.Count);
+                }
+                foreach (var batch in merged.Values)
+                {
+                    if (batch.Pieces > 0 && batch.Color.A >= 0.999f)
+                        batch.Draw(shader, white, lightViewProjection);
+                }
+            }, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        }
+        SetInt(lit.Shader, "shadowTaps", shadowMap.Taps);
+        SetInt(lit.Shader, "shadowMap", 1);
+        Set(lit.Shader, "shadowTexel", 1f / shadowMap.Resolution);
+        Set(lit.Shader, "shadowOffset", shadowMap.TexelMetres * 1.5f);
+        Raylib.SetShaderValueMatrix(lit.Shader, Raylib.GetShaderLocation(lit.Shader, "lightViewProjection"),
+            Matrix4x4.Transpose(shadowMap.LightViewProjection));
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.EnableTexture(shadowMap.Texture);
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    /// <summary>Whether any caster differs from the last frame's; kept pieces and a still camera need no new map.</summary>
+    private bool CastersMoved()
+    {
+        var now = casters.Instances.AsSpan(0, casters.Count);
+        var before = castersBefore.AsSpan(0, castersBeforeCount);
+        var moved = !MemoryMarshal.AsBytes(now).SequenceEqual(MemoryMarshal.AsBytes(before)) || merged.Values.Any(b => b.MovingVertexCount > 0);
+        if (castersBefore.Length < now.Length)
+            castersBefore = new InstanceData[casters.Instances.Length];
+        now.CopyTo(castersBefore);
+        castersBeforeCount = now.Length;
+        return moved;
     }
 
     private void AddMerged(MeshRenderer renderer, Mesh mesh, in Matrix4x4 world, in Matrix4x4 rest, Material material, Color color, Color emission)
@@ -219,6 +317,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (!merged.TryGetValue(key, out var batch))
             merged[key] = batch = new MergedBatch(texture, scale, emission, color);
         batch.Add(renderer, mesh, world, uv.Uv, eye);
+    }
+
+    private InstanceBatch Overlay(Mesh mesh, Color emission)
+    {
+        if (!overlays.TryGetValue((mesh.Id, emission), out var batch))
+            overlays[(mesh.Id, emission)] = batch = new InstanceBatch(mesh, null, Vector2.Zero, emission);
+        return batch;
     }
 
     private InstanceBatch Batch(Mesh mesh, Texture2D? texture, Vector2 textureScale, Color emission, bool transparent)
@@ -296,9 +401,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         foreach (var batch in merged.Values)
             batch.Dispose();
-        foreach (var batch in batches.Values)
+        foreach (var batch in batches.Values.Concat(overlays.Values))
             batch.Dispose();
         sprites.Dispose();
+        casters.Dispose();
+        shadowMap?.Dispose();
         meshes.Dispose();
         Textures.Dispose();
         Fonts.Dispose();

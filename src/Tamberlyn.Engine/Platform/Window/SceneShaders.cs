@@ -42,14 +42,59 @@ internal static class SceneShaders
         }
         """;
 
+    // How much of the sun reaches a fragment, from the depth the shadow pass saw along the sun's direction: 0 taps
+    // is no shadow at all, 1 a single hard sample, 4 a small blur over a 2x2 texel grid.
+    private const string ShadowFunction = """
+
+        uniform sampler2D shadowMap;
+        uniform int shadowTaps;
+        uniform float shadowTexel;
+        float sunlit(vec4 light)
+        {
+            if (shadowTaps == 0) return 1.0;
+            vec3 p = light.xyz / light.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            if (shadowTaps == 1) return texture(shadowMap, p.xy).r < p.z ? 0.0 : 1.0;
+            float lit = 0.0;
+            for (int i = 0; i < 4; i++)
+            {
+                vec2 o = vec2(float(i % 2) - 0.5, float(i / 2) - 0.5) * shadowTexel;
+                lit += texture(shadowMap, p.xy + o).r < p.z ? 0.0 : 1.0;
+            }
+            return lit * 0.25;
+        }
+        """;
+
+    // The sun's view for the shadow pass: only where each surface is, nothing of its colour.
+    public const string ShadowVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        layout(location = 8) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        void main()
+        {
+            mat4 m = instanceTransform;
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            gl_Position = mvp * (m * vec4(vertexPosition, 1.0));
+        }
+        """;
+
+    public const string ShadowFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
     public const string InstancedVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
-        in mat4 instanceTransform;
-        in mat4 instanceRest;
+        layout(location = 8) in mat4 instanceTransform;
+        layout(location = 12) in mat4 instanceRest;
         uniform mat4 mvp;
+        uniform mat4 lightViewProjection;
+        uniform float shadowOffset;
         uniform vec3 cameraPosition;
         uniform vec3 cameraForward;
         uniform vec2 textureScale;
@@ -58,6 +103,7 @@ internal static class SceneShaders
         out vec4 fragColor;
         out float fragDepth;
         out vec3 fragView;
+        out vec4 fragLight;
         void main()
         {
             mat4 m = instanceTransform;
@@ -77,6 +123,8 @@ internal static class SceneShaders
             }
             fragView = world.xyz - cameraPosition;
             fragDepth = dot(fragView, cameraForward);
+            // Looked up a little off the surface, towards its outside, so a face never shadows itself.
+            fragLight = lightViewProjection * vec4(world.xyz + normalize(fragNormal) * shadowOffset, 1.0);
             gl_Position = mvp * world;
         }
         """;
@@ -88,6 +136,7 @@ internal static class SceneShaders
         in vec4 fragColor;
         in float fragDepth;
         in vec3 fragView;
+        in vec4 fragLight;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
@@ -98,7 +147,7 @@ internal static class SceneShaders
         uniform int ambientTrilight;
         uniform vec3 emission;
         out vec4 finalColor;
-        """ + FogFunction + """
+        """ + FogFunction + ShadowFunction + """
 
         void main()
         {
@@ -110,6 +159,8 @@ internal static class SceneShaders
             if (ambientTrilight == 1)
                 ambient = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
             float diffuse = max(dot(n, -lightDirection), 0.0);
+            if (diffuse > 0.0)
+                diffuse *= sunlit(fragLight);
             vec3 color = base.rgb * (ambient + lightColor * diffuse) + emission * texel.a;
             finalColor = vec4(fogged(color, fragDepth, fragView), base.a);
         }

@@ -38,7 +38,7 @@ public sealed class WindowHost : EngineHost
         FitToMonitor(windowOptions.Width, windowOptions.Height);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFps);
-        renderer = new SceneRenderer();
+        renderer = new SceneRenderer(windowOptions.Shadows);
         uiPainter = new RaylibUiPainter(renderer.Textures, renderer.Fonts);
         // Layout measures text during the frame, so the UI must measure with the painter that will draw it.
         UiSystem.Painter = uiPainter;
