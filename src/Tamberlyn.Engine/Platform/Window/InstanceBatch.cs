@@ -6,6 +6,7 @@ namespace Tamberlyn.Engine;
 internal sealed class InstanceBatch(Mesh mesh, Texture2D? texture, Vector2 textureScale, Color emission) : IDisposable
 {
     private InstanceData[] instances = new InstanceData[64];
+    private float reach;
 
     public Mesh Mesh { get; } = mesh;
 
@@ -22,14 +23,19 @@ internal sealed class InstanceBatch(Mesh mesh, Texture2D? texture, Vector2 textu
     /// <summary>Where the instances go on the GPU, kept from frame to frame.</summary>
     public InstanceBuffer Buffer { get; } = new();
 
-    public void Add(in Matrix4x4 world, in Matrix4x4 rest, Color color)
+    /// <summary>Mean of the instances' far reach along the view (see <see cref="Add"/>), to draw the nearest batches first.</summary>
+    public float MeanReach => Count == 0 ? 0f : reach / Count;
+
+    /// <summary>Adds an instance; <paramref name="far"/> is how far along the view it reaches, its depth plus its size.</summary>
+    public void Add(in Matrix4x4 world, in Matrix4x4 rest, Color color, float far = 0f)
     {
         if (Count == instances.Length)
             Array.Resize(ref instances, instances.Length * 2);
         instances[Count++] = InstanceData.Of(world, rest, color);
+        reach += far;
     }
 
-    public void Clear() => Count = 0;
+    public void Clear() => (Count, reach) = (0, 0f);
 
     public void Dispose() => Buffer.Dispose();
 }

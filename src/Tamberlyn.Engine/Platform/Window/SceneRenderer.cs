@@ -1,50 +1,39 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Tamberlyn.Engine;
 
 /// <summary>
-/// Draws a frame: gradient sky, then every enabled mesh renderer and particle through two instanced shaders
-/// (lit + fogged, and soft fogged sprites), then the UI. Boxes are drawn face by face as stretched quads, all
-/// sizes in one batch, so faces hidden in a standing building cost nothing. One-off hull meshes go into merged
-/// vertex buffers per material (<see cref="MergedBatch"/>) rather than one instanced draw each. GPU buffers are kept
-/// from frame to frame and refilled, never made per draw. With shadows on, a depth pass from the sun (<see cref="ShadowMap"/>)
-/// goes first; it draws each opaque box's faces turned away from the sun, which keeps lit faces from shadowing
-/// themselves and costs no more than the faces the eye sees.
+/// Draws a frame: every enabled mesh renderer and particle through instanced shaders (lit + fogged, and soft
+/// fogged sprites), then the UI. Boxes are drawn face by face as stretched quads, all sizes in one batch, so faces
+/// hidden in a standing building cost nothing. One-off hull meshes go into merged vertex buffers per material
+/// (<see cref="MergedBatch"/>) rather than one instanced draw each. GPU buffers are kept from frame to frame and
+/// refilled, never made per draw. What lies wholly outside the view is left out, opaque batches go nearest first and
+/// the gradient sky last, behind them, so that a software renderer shades as few hidden pixels as it can. With
+/// shadows on, the sun's depth pass (<see cref="ShadowMap"/>) is drawn after the frame, for the next one.
 /// </summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+internal sealed unsafe partial class SceneRenderer : IDisposable
 {
-    private readonly InstancedShader lit;
+    private readonly LitShader lit;
+    private readonly LitShader? shadowed;
     private readonly InstancedShader sprite;
     private readonly Shader sky;
-    private readonly int emissionLocation;
-    private readonly int textureScaleLocation;
     private readonly GpuMeshCache meshes = new();
-    private readonly Dictionary<(int Mesh, int Texture, Vector2 Scale, Color Emission, bool Transparent), InstanceBatch> batches = [];
-    private readonly Dictionary<(int Mesh, Color Emission), InstanceBatch> overlays = [];
-    private readonly Dictionary<(int Texture, Vector2 Scale, Color Emission, Color Color), MergedBatch> merged = [];
-    private readonly InstanceBatch sprites;
-    private readonly Dictionary<Vector3, Matrix4x4[]> faceFrames = [];
     private readonly Mesh quad = PrimitiveMeshes.SharedUnitQuad;
-    private readonly ShadowMap? shadowMap;
-    private readonly InstanceBatch casters;
-    private InstanceData[] castersBefore = [];
-    private int castersBeforeCount;
-    private Vector3 eye;
-    private Vector3? sun;
+    private readonly List<InstanceBatch> opaque = [];
 
     public SceneRenderer(ShadowQuality shadows)
     {
-        lit = new InstancedShader(SceneShaders.InstancedVertex, SceneShaders.LitFragment);
-        sprite = new InstancedShader(SceneShaders.InstancedVertex, SceneShaders.SpriteFragment);
-        sky = Raylib.LoadShaderFromMemory(null, SceneShaders.SkyFragment);
-        emissionLocation = lit.Location("emission");
-        textureScaleLocation = lit.Location("textureScale");
+        lit = new LitShader(shadows: false);
+        sprite = new InstancedShader(SceneShaders.SpriteVertex, SceneShaders.SpriteFragment);
+        sky = Raylib.LoadShaderFromMemory(SceneShaders.SkyVertex, SceneShaders.SkyFragment);
         sprites = new InstanceBatch(quad, null, Vector2.Zero, Color.Black);
         casters = new InstanceBatch(quad, null, Vector2.Zero, Color.Black);
         if (shadows != ShadowQuality.Off)
+        {
             shadowMap = new ShadowMap(shadows);
+            shadowed = new LitShader(shadows: true);
+        }
     }
 
     public GpuTextureCache Textures { get; } = new();
@@ -61,6 +50,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var background = camera?.BackgroundColor ?? Color.Black;
         Raylib.ClearBackground(background.ToRaylib());
+        framed = null;
         if (camera == null)
             return;
         var view = camera.View with { ScreenWidth = width, ScreenHeight = height };
@@ -69,12 +59,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         sun = shadowMap != null ? Light.Brightest?.Direction : null;
         Collect(view);
         foreach (var batch in merged.Values)
-            batch.Prepare(lit.Shader);
-        DrawShadows(view, white);
-        if (skybox != null)
-            DrawSky(view, skybox, width, height);
-
-        SetSceneUniforms(lit.Shader, view, skybox);
+            batch.Prepare(lit.Shader.Shader);
+        var shader = sun != null && shadowMap is { Drawn: true } && shadowed != null ? shadowed : lit;
+        if (shader == shadowed)
+            SetShadowUniforms(shader.Shader.Shader);
+        SetSceneUniforms(shader.Shader.Shader, view, skybox);
         SetSceneUniforms(sprite.Shader, view, skybox);
 
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
@@ -82,270 +71,92 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.ViewMatrix));
         // The view mirrors Z (left-handed world to OpenGL), which turns front faces clockwise.
         Rlgl.SetCullFace(0);
-        var instances = 0;
-        long triangles = 0;
         var viewProjection = view.ViewProjection;
-        // Opaque first; then see-through surfaces blended over them without hiding what lies behind.
-        foreach (var transparent in (ReadOnlySpan<bool>)[false, true])
-        {
-            if (transparent)
-            {
-                Rlgl.DisableDepthMask();
-                Raylib.BeginBlendMode(BlendMode.Alpha);
-            }
-            foreach (var (key, batch) in batches)
-            {
-                if (batch.Count == 0 || key.Transparent != transparent)
-                    continue;
-                Raylib.SetShaderValue(lit.Shader, emissionLocation, Rgb(batch.Emission), ShaderUniformDataType.Vec3);
-                Raylib.SetShaderValue(lit.Shader, textureScaleLocation, batch.Texture != null ? batch.TextureScale : Vector2.Zero,
-                    ShaderUniformDataType.Vec2);
-                var texture = batch.Texture != null ? Textures.Get(batch.Texture).Id : white;
-                lit.Draw(meshes.Get(batch.Mesh), texture, viewProjection, batch.Buffer, batch.Instances, batch.Count);
-                instances += batch.Count;
-                triangles += (long)batch.Count * batch.Mesh.TriangleCount;
-            }
-            foreach (var batch in merged.Values)
-            {
-                if (batch.Pieces == 0 || batch.Color.A < 0.999f != transparent)
-                    continue;
-                Raylib.SetShaderValue(lit.Shader, emissionLocation, Rgb(batch.Emission), ShaderUniformDataType.Vec3);
-                // The texture coordinates are already in the vertices.
-                Raylib.SetShaderValue(lit.Shader, textureScaleLocation, Vector2.Zero, ShaderUniformDataType.Vec2);
-                var texture = batch.Texture != null ? Textures.Get(batch.Texture).Id : white;
-                batch.Draw(lit, texture, viewProjection);
-                instances += batch.Pieces;
-                triangles += batch.TriangleCount;
-            }
-            if (transparent)
-            {
-                Raylib.EndBlendMode();
-                Rlgl.EnableDepthMask();
-            }
-        }
+        var drawn = (Instances: 0, Triangles: 0L);
+        DrawSolid(shader, viewProjection, white, transparent: false, ref drawn);
+        if (skybox != null)
+            DrawSky(view, skybox, width, height);
+        // See-through surfaces blend over everything opaque without hiding what lies behind.
+        Rlgl.DisableDepthMask();
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        DrawSolid(shader, viewProjection, white, transparent: true, ref drawn);
         if (sprites.Count > 0)
         {
             Rlgl.DisableBackfaceCulling();
-            Rlgl.DisableDepthMask();
-            Raylib.BeginBlendMode(BlendMode.Alpha);
             sprite.Draw(meshes.Get(quad), white, viewProjection, sprites.Buffer, sprites.Instances, sprites.Count);
-            Raylib.EndBlendMode();
-            Rlgl.EnableDepthMask();
             Rlgl.EnableBackfaceCulling();
-            instances += sprites.Count;
-            triangles += sprites.Count * 2L;
+            drawn.Instances += sprites.Count;
+            drawn.Triangles += sprites.Count * 2L;
         }
+        Raylib.EndBlendMode();
+        Rlgl.EnableDepthMask();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         foreach (var batch in overlays.Values)
         {
             if (batch.Count == 0)
                 continue;
-            Raylib.SetShaderValue(lit.Shader, emissionLocation, Rgb(batch.Emission), ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(lit.Shader, textureScaleLocation, Vector2.Zero, ShaderUniformDataType.Vec2);
-            lit.Draw(meshes.Get(batch.Mesh), white, viewProjection, batch.Buffer, batch.Instances, batch.Count);
-            instances += batch.Count;
-            triangles += (long)batch.Count * batch.Mesh.TriangleCount;
+            shader.Draw(batch, meshes.Get(batch.Mesh), white, viewProjection);
+            drawn.Instances += batch.Count;
+            drawn.Triangles += (long)batch.Count * batch.Mesh.TriangleCount;
         }
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
-        LastFrame = (instances, triangles);
+        framed = view;
+        LastFrame = drawn;
     }
 
-    private void Collect(in CameraView view)
+    /// <summary>The instanced batches, nearest first when opaque, then the merged pieces of the same kind.</summary>
+    private void DrawSolid(LitShader shader, in Matrix4x4 viewProjection, uint white, bool transparent, ref (int Instances, long Triangles) drawn)
     {
-        foreach (var b in batches.Values)
-            b.Clear();
-        foreach (var b in merged.Values)
-            b.Clear();
-        foreach (var b in overlays.Values)
-            b.Clear();
-        sprites.Clear();
-        casters.Clear();
-        eye = view.Position;
-        foreach (var r in RenderRegistry.Renderers)
+        opaque.Clear();
+        foreach (var (key, batch) in batches)
         {
-            var mesh = r.Mesh;
-            var material = r.SharedMaterial;
-            if (mesh == null || material == null)
+            if (batch.Count > 0 && key.Transparent == transparent)
+                opaque.Add(batch);
+        }
+        // Nearest first lets the depth test turn away the pixels of what stands behind (the ground, the blocks
+        // behind the building) before they are shaded; the ground, reaching furthest, goes last.
+        if (!transparent)
+            opaque.Sort((a, b) => a.MeanReach.CompareTo(b.MeanReach));
+        foreach (var batch in opaque)
+        {
+            var texture = batch.Texture != null ? Textures.Get(batch.Texture).Id : white;
+            shader.Draw(batch, meshes.Get(batch.Mesh), texture, viewProjection);
+            drawn.Instances += batch.Count;
+            drawn.Triangles += (long)batch.Count * batch.Mesh.TriangleCount;
+        }
+        foreach (var batch in merged.Values)
+        {
+            if (batch.Pieces == 0 || batch.Color.A < 0.999f != transparent)
                 continue;
-            var world = Poses.WorldOf(r);
-            r.CheckPlacement(world);
-            var rest = r.TextureAnchor ??= world;
-            var color = material.Color;
-            var emission = material.EffectiveEmission;
-            if (mesh.BoxSize is { } size)
-                AddBox(size + new Vector3(r.DrawnClearance, 0f, r.DrawnClearance), world, rest, r.HiddenFaces, color, material, emission);
-            else if (material.DrawnOverScene)
-                Overlay(mesh, emission).Add(world, rest, color);
-            else if (mesh.DrawnMerged)
-                AddMerged(r, mesh, world, rest, material, color, emission);
-            else
-                Batch(mesh, material.MainTexture, material.TextureScale, emission, color.A < 0.999f).Add(world, rest, color);
-        }
-        var right = view.Right;
-        var up = view.Up;
-        var forward = view.Forward;
-        foreach (var effect in RenderRegistry.Effects)
-        {
-            if (effect.Simulation is not { } simulation)
-                continue;
-            foreach (var p in simulation.Particles)
-            {
-                var s = p.Size;
-                if (p.Debris)
-                {
-                    var spin = Matrix4x4.CreateFromAxisAngle(p.SpinAxis, p.SpinSpeed * p.Age);
-                    var world = Matrix4x4.CreateScale(s) * spin * Matrix4x4.CreateTranslation(p.Position);
-                    AddBox(Vector3.One, world, world, BoxFaces.None, p.Color with { A = 1f }, null, Color.Black);
-                }
-                else
-                {
-                    // A puff around the eye would fill the whole screen, the dearest thing a software renderer can
-                    // draw, and only blur the view: puffs fade out as the eye comes within their size.
-                    var near = Math.Clamp(Vector3.Distance(p.Position, eye) / s - 1f, 0f, 1f);
-                    if (near <= 0f)
-                        continue;
-                    var color = p.Color;
-                    var world = new Matrix4x4(
-                        right.X * s, right.Y * s, right.Z * s, 0,
-                        up.X * s, up.Y * s, up.Z * s, 0,
-                        forward.X, forward.Y, forward.Z, 0,
-                        p.Position.X, p.Position.Y, p.Position.Z, 1);
-                    sprites.Add(world, world, color with { A = color.A * near });
-                }
-            }
+            var texture = batch.Texture != null ? Textures.Get(batch.Texture).Id : white;
+            shader.Draw(batch, texture, viewProjection);
+            drawn.Instances += batch.Pieces;
+            drawn.Triangles += batch.TriangleCount;
         }
     }
 
-    // Faces turned away from the eye are skipped here rather than culled by the GPU: on a software renderer even a
-    // culled triangle costs its vertex work, and a box never shows more than three faces.
-    private void AddBox(Vector3 size, in Matrix4x4 world, in Matrix4x4 rest, BoxFaces hidden, Color color, Material? material, Color emission)
-    {
-        if (!faceFrames.TryGetValue(size, out var frames))
-        {
-            frames = new Matrix4x4[6];
-            for (var f = 0; f < 6; f++)
-                frames[f] = BoxFaceFrames.QuadToFace(f, size);
-            faceFrames[size] = frames;
-        }
-        var batch = Batch(quad, material?.MainTexture, material?.TextureScale ?? Vector2.Zero, emission, color.A < 0.999f);
-        for (var f = 0; f < 6; f++)
-        {
-            if ((hidden & BoxFaceFrames.Flag(f)) != 0)
-                continue;
-            var face = frames[f] * world;
-            var normal = new Vector3(face.M31, face.M32, face.M33);
-            if (Vector3.Dot(normal, face.Translation - eye) >= 0f)
-                continue;
-            batch.Add(face, frames[f] * rest, color);
-        }
-        if (sun is not { } toward || color.A < 0.999f)
-            return;
-        for (var f = 0; f < 6; f++)
-        {
-            if ((hidden & BoxFaceFrames.Flag(f)) != 0)
-                continue;
-            var face = frames[f] * world;
-            var wide = new Vector2(new Vector3(face.M11, face.M12, face.M13).Length(), new Vector3(face.M21, face.M22, face.M23).Length());
-            if (Vector3.Dot(new Vector3(face.M31, face.M32, face.M33), toward) > 0f && MathF.Min(wide.X, wide.Y) < ShadowMap.WidestCaster)
-                casters.Add(face, face, Color.White);
-        }
-    }
-
-    /// <summary>
-    /// Fits the sun's box to the view, redraws the shadow map when it is due and hands it to the lit shader; with
-    /// shadows off or no sun the lit shader skips its lookup.
-    /// </summary>
-    private void DrawShadows(in CameraView view, uint white)
-    {
-        if (shadowMap == null || sun is not { } direction)
-        {
-            SetInt(lit.Shader, "shadowTaps", 0);
-            return;
-        }
-        shadowMap.Fit(view, direction);
-        if (shadowMap.NeedsRedraw(CastersMoved()))
-        {
-            shadowMap.Render((shader, lightViewProjection) =>
-            {
-                shader.Draw(meshes.Get(quad), white, lightViewProjection, casters.Buffer, casters.Instances, casters.Count);
-                foreach (var (key, batch) in batches)
-                {
-                    if (batch.Count > 0 && !key.Transparent && batch.Mesh != quad)
-                        shader.Draw(meshes.Get(batch.Mesh), white, lightViewProjection, batch.Buffer, batch.Instances, batch.Count);
-                }
-                foreach (var batch in merged.Values)
-                {
-                    if (batch.Pieces > 0 && batch.Color.A >= 0.999f)
-                        batch.Draw(shader, white, lightViewProjection);
-                }
-            }, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        }
-        SetInt(lit.Shader, "shadowTaps", shadowMap.Taps);
-        SetInt(lit.Shader, "shadowMap", 1);
-        Set(lit.Shader, "shadowTexel", 1f / shadowMap.Resolution);
-        Set(lit.Shader, "shadowOffset", shadowMap.TexelMetres * 1.5f);
-        Raylib.SetShaderValueMatrix(lit.Shader, Raylib.GetShaderLocation(lit.Shader, "lightViewProjection"),
-            Matrix4x4.Transpose(shadowMap.LightViewProjection));
-        Rlgl.ActiveTextureSlot(1);
-        Rlgl.EnableTexture(shadowMap.Texture);
-        Rlgl.ActiveTextureSlot(0);
-    }
-
-    /// <summary>Whether any caster differs from the last frame's; kept pieces and a still camera need no new map.</summary>
-    private bool CastersMoved()
-    {
-        var now = casters.Instances.AsSpan(0, casters.Count);
-        var before = castersBefore.AsSpan(0, castersBeforeCount);
-        var moved = !MemoryMarshal.AsBytes(now).SequenceEqual(MemoryMarshal.AsBytes(before)) || merged.Values.Any(b => b.MovingVertexCount > 0);
-        if (castersBefore.Length < now.Length)
-            castersBefore = new InstanceData[casters.Instances.Length];
-        now.CopyTo(castersBefore);
-        castersBeforeCount = now.Length;
-        return moved;
-    }
-
-    private void AddMerged(MeshRenderer renderer, Mesh mesh, in Matrix4x4 world, in Matrix4x4 rest, Material material, Color color, Color emission)
-    {
-        var texture = material.MainTexture;
-        var scale = texture != null ? material.TextureScale : Vector2.Zero;
-        if (renderer.MergedTexCoords is not { } uv || uv.MeshId != mesh.Id || uv.Scale != scale)
-            renderer.MergedTexCoords = uv = (mesh.Id, scale, MergedBatch.TexCoordsAt(mesh, rest, scale));
-        var key = (texture?.Id ?? 0, scale, emission, color);
-        if (!merged.TryGetValue(key, out var batch))
-            merged[key] = batch = new MergedBatch(texture, scale, emission, color);
-        batch.Add(renderer, mesh, world, uv.Uv, eye);
-    }
-
-    private InstanceBatch Overlay(Mesh mesh, Color emission)
-    {
-        if (!overlays.TryGetValue((mesh.Id, emission), out var batch))
-            overlays[(mesh.Id, emission)] = batch = new InstanceBatch(mesh, null, Vector2.Zero, emission);
-        return batch;
-    }
-
-    private InstanceBatch Batch(Mesh mesh, Texture2D? texture, Vector2 textureScale, Color emission, bool transparent)
-    {
-        var key = (mesh.Id, texture?.Id ?? 0, texture != null ? textureScale : Vector2.Zero, emission, transparent);
-        if (!batches.TryGetValue(key, out var batch))
-            batches[key] = batch = new InstanceBatch(mesh, texture, key.Item3, emission);
-        return batch;
-    }
-
+    /// <summary>The gradient sky, at the far plane: the depth test leaves it only the pixels nothing opaque covers.</summary>
     private void DrawSky(in CameraView view, Material skybox, int width, int height)
     {
+        Rlgl.DrawRenderBatchActive();
         var tan = MathF.Tan(view.FieldOfView * MathUtil.Deg2Rad / 2f);
+        Set(sky, "rectangleSize", new Vector2(width, height));
         Set(sky, "screenSize", new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
         Set(sky, "cameraRight", view.Right);
         Set(sky, "cameraUp", view.Up);
         Set(sky, "cameraForward", view.Forward);
         Set(sky, "tanHalfFov", new Vector2(tan * view.Aspect, tan));
         SetSkyColors(sky, skybox);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
         Raylib.BeginShaderMode(sky);
         Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
     }
 
     private static void SetSkyColors(Shader shader, Material skybox)
@@ -410,6 +221,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Textures.Dispose();
         Fonts.Dispose();
         lit.Dispose();
+        shadowed?.Dispose();
         sprite.Dispose();
         Raylib.UnloadShader(sky);
     }

@@ -85,25 +85,29 @@ internal static class SceneShaders
         void main() { finalColor = vec4(1.0); }
         """;
 
-    public const string InstancedVertex = """
-        #version 330
+    // The lit shaders come in two builds, with and without the sun's shadow lookup: without, the interpolant that
+    // carries the light-space position is left out too, and a software renderer sets up every interpolant of every
+    // triangle. The instance colour is flat: it is one value per instance, and flat interpolants cost nothing to set up.
+    private const string LitVertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         layout(location = 8) in mat4 instanceTransform;
         layout(location = 12) in mat4 instanceRest;
         uniform mat4 mvp;
-        uniform mat4 lightViewProjection;
-        uniform float shadowOffset;
         uniform vec3 cameraPosition;
         uniform vec3 cameraForward;
         uniform vec2 textureScale;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
-        out vec4 fragColor;
+        flat out vec4 fragColor;
         out float fragDepth;
         out vec3 fragView;
+        #ifdef SHADOWS
+        uniform mat4 lightViewProjection;
+        uniform float shadowOffset;
         out vec4 fragLight;
+        #endif
         void main()
         {
             mat4 m = instanceTransform;
@@ -123,20 +127,20 @@ internal static class SceneShaders
             }
             fragView = world.xyz - cameraPosition;
             fragDepth = dot(fragView, cameraForward);
+            #ifdef SHADOWS
             // Looked up a little off the surface, towards its outside, so a face never shadows itself.
             fragLight = lightViewProjection * vec4(world.xyz + normalize(fragNormal) * shadowOffset, 1.0);
+            #endif
             gl_Position = mvp * world;
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
+    private const string LitFragmentBody = """
         in vec3 fragNormal;
         in vec2 fragTexCoord;
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         in float fragDepth;
         in vec3 fragView;
-        in vec4 fragLight;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
@@ -147,8 +151,13 @@ internal static class SceneShaders
         uniform int ambientTrilight;
         uniform vec3 emission;
         out vec4 finalColor;
-        """ + FogFunction + ShadowFunction + """
+        """ + FogFunction + """
 
+        #ifdef SHADOWS
+        in vec4 fragLight;
+        """ + ShadowFunction + """
+
+        #endif
         void main()
         {
             // A texture's alpha marks where the material's glow shows (lit windows); see-through comes from the colour.
@@ -159,33 +168,75 @@ internal static class SceneShaders
             if (ambientTrilight == 1)
                 ambient = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
             float diffuse = max(dot(n, -lightDirection), 0.0);
+            #ifdef SHADOWS
             if (diffuse > 0.0)
                 diffuse *= sunlit(fragLight);
+            #endif
             vec3 color = base.rgb * (ambient + lightColor * diffuse) + emission * texel.a;
             finalColor = vec4(fogged(color, fragDepth, fragView), base.a);
         }
         """;
 
-    public const string SpriteFragment = """
+    public static string LitVertex(bool shadows) => Version(shadows) + LitVertexBody;
+
+    public static string LitFragment(bool shadows) => Version(shadows) + LitFragmentBody;
+
+    private static string Version(bool shadows) => shadows ? "#version 330\n#define SHADOWS\n" : "#version 330\n";
+
+    // Puffs are a few metres across: their fog is worked out at the corners, which leaves the fragment shader (the
+    // dearest part of overlapping smoke on a software renderer) only the round fade.
+    public const string SpriteVertex = """
         #version 330
-        in vec3 fragNormal;
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in float fragDepth;
-        in vec3 fragView;
-        out vec4 finalColor;
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        layout(location = 8) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec3 cameraPosition;
+        uniform vec3 cameraForward;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
         """ + FogFunction + """
 
+        void main()
+        {
+            mat4 m = instanceTransform;
+            vec4 color = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            vec3 view = world.xyz - cameraPosition;
+            fragColor = vec4(fogged(color.rgb, dot(view, cameraForward), view), color.a);
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public const string SpriteFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        out vec4 finalColor;
         void main()
         {
             float r = length(fragTexCoord - vec2(0.5)) * 2.0;
             float alpha = fragColor.a * (1.0 - smoothstep(0.35, 1.0, r));
             if (alpha < 0.01) discard;
-            finalColor = vec4(fogged(fragColor.rgb, fragDepth, fragView), alpha);
+            finalColor = vec4(fragColor.rgb, alpha);
         }
         """;
 
-    // Drawn as one screen rectangle before the scene: each pixel's view ray picks its gradient colour.
+    // The sky is one screen rectangle drawn after the opaque scene at the far plane, so the depth test leaves it only
+    // the pixels nothing else covers; each of those picks its gradient colour from its view ray.
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform vec2 rectangleSize;
+        void main()
+        {
+            vec2 ndc = vertexPosition.xy / rectangleSize * 2.0 - 1.0;
+            gl_Position = vec4(ndc.x, -ndc.y, 1.0, 1.0);
+        }
+        """;
+
     public const string SkyFragment = """
         #version 330
         uniform vec2 screenSize;

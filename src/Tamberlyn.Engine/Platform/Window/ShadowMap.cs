@@ -9,6 +9,9 @@ namespace Tamberlyn.Engine;
 /// camera looks at nearest the world's centre (where the building stands), so its texels go to the building and the
 /// ground round it rather than to the whole landscape. Its box is squared, sized in whole steps and moved in whole
 /// texels, so a shaking or slowly panning camera does not make shadow edges crawl.
+/// The map is drawn at the end of a frame for the next one, into the other of two textures than the one being read:
+/// the frame then never waits for the sun's pass to be rasterised (a software renderer would finish it on the spot
+/// when the texture is first sampled), and the shadows it shows are one frame old.
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
@@ -21,9 +24,11 @@ internal sealed unsafe class ShadowMap : IDisposable
     public const float WidestCaster = 120f;
 
     private readonly InstancedShader depth;
-    private readonly uint framebuffer;
+    private readonly (uint Framebuffer, uint Texture)[] maps = new (uint, uint)[2];
+    private int front;
     private int frame;
-    private Matrix4x4 lastLight;
+    private Matrix4x4 boxLight;
+    private float boxTexel;
     private Matrix4x4 boxLookAt;
     private float boxSize;
     private Vector2 boxCentre;
@@ -35,40 +40,48 @@ internal sealed unsafe class ShadowMap : IDisposable
         Quality = quality;
         Resolution = quality switch { ShadowQuality.Low => 512, ShadowQuality.Medium => 1024, _ => 2048 };
         depth = new InstancedShader(SceneShaders.ShadowVertex, SceneShaders.ShadowFragment);
-        framebuffer = Rlgl.LoadFramebuffer();
-        Texture = Rlgl.LoadTextureDepth(Resolution, Resolution, false);
-        Rlgl.FramebufferAttach(framebuffer, Texture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        if (!Rlgl.FramebufferComplete(framebuffer))
-            Log.Warning("The shadow map's frame buffer is incomplete: no shadows are drawn.");
+        for (var i = 0; i < maps.Length; i++)
+        {
+            var framebuffer = Rlgl.LoadFramebuffer();
+            var texture = Rlgl.LoadTextureDepth(Resolution, Resolution, false);
+            Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+            if (!Rlgl.FramebufferComplete(framebuffer))
+                Log.Warning("The shadow map's frame buffer is incomplete: no shadows are drawn.");
+            maps[i] = (framebuffer, texture);
+        }
     }
 
     public ShadowQuality Quality { get; }
 
     public int Resolution { get; }
 
-    /// <summary>The depth texture the lit shader samples.</summary>
-    public uint Texture { get; }
+    /// <summary>The depth texture the lit shader samples: the last one drawn.</summary>
+    public uint Texture => maps[front].Texture;
 
-    /// <summary>World to the sun's clip space, System.Numerics order.</summary>
+    /// <summary>Whether a map has been drawn yet; until then nothing is in shadow.</summary>
+    public bool Drawn { get; private set; }
+
+    /// <summary>World to the sun's clip space of the drawn map, System.Numerics order.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
 
-    /// <summary>Edge of one texel in metres.</summary>
+    /// <summary>Edge of one texel of the drawn map in metres.</summary>
     public float TexelMetres { get; private set; }
+
+    /// <summary>Edge of one texel of the box last fitted, which the next map is drawn in.</summary>
+    public float FittedTexelMetres => boxTexel;
 
     /// <summary>Samples per fragment: one hard sample at low quality, a 2x2 blur above it.</summary>
     public int Taps => Quality == ShadowQuality.Low ? 1 : 4;
 
     /// <summary>
-    /// Whether the map must be drawn again this frame: always at high quality; otherwise when the sun's box moved,
-    /// or while something moves, every second frame at medium and every fourth at low.
+    /// Whether the map must be drawn again: when none is drawn yet or the sun's box moved, and while something moves,
+    /// every frame at high quality, every second at medium and every fourth at low.
     /// </summary>
     public bool NeedsRedraw(bool moving)
     {
         frame++;
         var every = Quality switch { ShadowQuality.High => 1, ShadowQuality.Medium => 2, _ => 4 };
-        var due = LightViewProjection != lastLight || (moving && frame % every == 0) || frame == 1;
-        lastLight = LightViewProjection;
-        return due;
+        return !Drawn || boxLight != LightViewProjection || (moving && frame % every == 0);
     }
 
     /// <summary>Points the sun's box at what <paramref name="view"/> frames.</summary>
@@ -106,33 +119,41 @@ internal sealed unsafe class ShadowMap : IDisposable
         var centre = new Vector2(MathF.Round(middle.X / texel) * texel, MathF.Round(middle.Y / texel) * texel);
         var near = MathF.Floor(-max.Z / SizeStep) * SizeStep - CasterReach - SizeStep;
         var far = MathF.Ceiling(-min.Z / SizeStep) * SizeStep + 2f * SizeStep;
-        (boxLookAt, boxSize, boxCentre, boxNear, boxFar) = (lookAt, size, centre, near, far);
-        TexelMetres = texel;
-        LightViewProjection = lookAt * Matrix4x4.CreateOrthographicOffCenter(
+        (boxLookAt, boxSize, boxCentre, boxNear, boxFar, boxTexel) = (lookAt, size, centre, near, far, texel);
+        boxLight = lookAt * Matrix4x4.CreateOrthographicOffCenter(
             centre.X - size / 2f, centre.X + size / 2f, centre.Y - size / 2f, centre.Y + size / 2f, near, far);
     }
 
-    /// <summary>Draws the casters' depth; <paramref name="draw"/> issues them through the given shader and matrix.</summary>
+    /// <summary>
+    /// Draws the casters' depth into the texture not being read, in the box last fitted, and makes it the one read;
+    /// <paramref name="draw"/> issues them through the given shader and matrix.
+    /// </summary>
     public void Render(Action<InstancedShader, Matrix4x4> draw, int screenWidth, int screenHeight)
     {
+        var back = 1 - front;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(framebuffer);
+        Rlgl.EnableFramebuffer(maps[back].Framebuffer);
         Rlgl.Viewport(0, 0, Resolution, Resolution);
         Rlgl.ClearScreenBuffers();
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
         Rlgl.ColorMask(false, false, false, false);
-        draw(depth, LightViewProjection);
+        draw(depth, boxLight);
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+        front = back;
+        (LightViewProjection, TexelMetres, Drawn) = (boxLight, boxTexel, true);
     }
 
     public void Dispose()
     {
-        Rlgl.UnloadFramebuffer(framebuffer);
-        Rlgl.UnloadTexture(Texture);
+        foreach (var (framebuffer, texture) in maps)
+        {
+            Rlgl.UnloadFramebuffer(framebuffer);
+            Rlgl.UnloadTexture(texture);
+        }
         depth.Dispose();
     }
 }

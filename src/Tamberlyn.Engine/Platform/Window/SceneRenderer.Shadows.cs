@@ -1,0 +1,74 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Tamberlyn.Engine;
+
+/// <summary>
+/// The sun's pass. It draws each opaque box's faces turned away from the sun, which keeps lit faces from shadowing
+/// themselves and costs no more than the faces the eye sees, plus the other opaque meshes.
+/// </summary>
+internal sealed partial class SceneRenderer
+{
+    private readonly ShadowMap? shadowMap;
+    private readonly InstanceBatch casters;
+    private InstanceData[] castersBefore = [];
+    private int castersBeforeCount;
+    private Vector3? sun;
+    private CameraView? framed;
+
+    /// <summary>
+    /// After the frame (its UI included): fits the sun's box to the view just drawn and redraws the shadow map when it
+    /// is due, for the next frame to read.
+    /// </summary>
+    public void DrawShadowMap()
+    {
+        if (shadowMap == null || sun is not { } direction || framed is not { } view)
+            return;
+        shadowMap.Fit(view, direction);
+        if (!shadowMap.NeedsRedraw(CastersMoved()))
+            return;
+        var white = (uint)Rlgl.GetTextureIdDefault();
+        shadowMap.Render((shader, lightViewProjection) =>
+        {
+            shader.Draw(meshes.Get(quad), white, lightViewProjection, casters.Buffer, casters.Instances, casters.Count);
+            foreach (var (key, batch) in batches)
+            {
+                if (batch.Count > 0 && !key.Transparent && batch.Mesh != quad)
+                    shader.Draw(meshes.Get(batch.Mesh), white, lightViewProjection, batch.Buffer, batch.Instances, batch.Count);
+            }
+            foreach (var batch in merged.Values)
+            {
+                if (batch.Pieces > 0 && batch.Color.A >= 0.999f)
+                    batch.Draw(shader, white, lightViewProjection);
+            }
+        }, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    /// <summary>Hands the last drawn shadow map to the shadowed lit shader.</summary>
+    private void SetShadowUniforms(Shader shader)
+    {
+        var map = shadowMap!;
+        SetInt(shader, "shadowTaps", map.Taps);
+        SetInt(shader, "shadowMap", 1);
+        Set(shader, "shadowTexel", 1f / map.Resolution);
+        Set(shader, "shadowOffset", map.TexelMetres * 1.5f);
+        Raylib.SetShaderValueMatrix(shader, Raylib.GetShaderLocation(shader, "lightViewProjection"), Matrix4x4.Transpose(map.LightViewProjection));
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.EnableTexture(map.Texture);
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    /// <summary>Whether any caster differs from the last frame's; kept pieces and a still camera need no new map.</summary>
+    private bool CastersMoved()
+    {
+        var now = casters.Instances.AsSpan(0, casters.Count);
+        var before = castersBefore.AsSpan(0, castersBeforeCount);
+        var moved = !MemoryMarshal.AsBytes(now).SequenceEqual(MemoryMarshal.AsBytes(before)) || merged.Values.Any(b => b.MovingVertexCount > 0);
+        if (castersBefore.Length < now.Length)
+            castersBefore = new InstanceData[casters.Instances.Length];
+        now.CopyTo(castersBefore);
+        castersBeforeCount = now.Length;
+        return moved;
+    }
+}
