@@ -49,10 +49,9 @@ internal static class SceneShaders
         uniform sampler2D shadowMap;
         uniform int shadowTaps;
         uniform float shadowTexel;
-        float sunlit(vec4 light)
+        float sunlit(vec3 p)
         {
             if (shadowTaps == 0) return 1.0;
-            vec3 p = light.xyz / light.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             if (shadowTaps == 1) return texture(shadowMap, p.xy).r < p.z ? 0.0 : 1.0;
             float lit = 0.0;
@@ -106,7 +105,7 @@ internal static class SceneShaders
         #ifdef SHADOWS
         uniform mat4 lightViewProjection;
         uniform float shadowOffset;
-        out vec4 fragLight;
+        out vec3 fragLight;
         #endif
         void main()
         {
@@ -129,7 +128,8 @@ internal static class SceneShaders
             fragDepth = dot(fragView, cameraForward);
             #ifdef SHADOWS
             // Looked up a little off the surface, towards its outside, so a face never shadows itself.
-            fragLight = lightViewProjection * vec4(world.xyz + normalize(fragNormal) * shadowOffset, 1.0);
+            // The sun's projection is orthographic: its texture coordinates and depth interpolate straight.
+            fragLight = (lightViewProjection * vec4(world.xyz + normalize(fragNormal) * shadowOffset, 1.0)).xyz * 0.5 + 0.5;
             #endif
             gl_Position = mvp * world;
         }
@@ -154,7 +154,7 @@ internal static class SceneShaders
         """ + FogFunction + """
 
         #ifdef SHADOWS
-        in vec4 fragLight;
+        in vec3 fragLight;
         """ + ShadowFunction + """
 
         #endif
