@@ -23,8 +23,14 @@ internal sealed class InstanceBatch(Mesh mesh, Texture2D? texture, Vector2 textu
     /// <summary>Where the instances go on the GPU, kept from frame to frame.</summary>
     public InstanceBuffer Buffer { get; } = new();
 
-    /// <summary>Mean of the instances' far reach along the view (see <see cref="Add"/>), to draw the nearest batches first.</summary>
+    /// <summary>Mean of the instances' far reach along the view (see <see cref="Add"/>).</summary>
     public float MeanReach => Count == 0 ? 0f : reach / Count;
+
+    /// <summary>
+    /// Where the batch goes among the opaque ones: its <see cref="MeanReach"/> the first time it was drawn, kept from
+    /// then on, so that surfaces lying in one plane (a road over a square) never swap which one shows as the view moves.
+    /// </summary>
+    public float? DrawOrder { get; set; }
 
     /// <summary>Adds an instance; <paramref name="far"/> is how far along the view it reaches, its depth plus its size.</summary>
     public void Add(in Matrix4x4 world, in Matrix4x4 rest, Color color, float far = 0f)

@@ -114,12 +114,16 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         foreach (var (key, batch) in batches)
         {
             if (batch.Count > 0 && key.Transparent == transparent)
+            {
+                batch.DrawOrder ??= batch.MeanReach;
                 opaque.Add(batch);
+            }
         }
         // Nearest first lets the depth test turn away the pixels of what stands behind (the ground, the blocks
-        // behind the building) before they are shaded; the ground, reaching furthest, goes last.
+        // behind the building) before they are shaded; the ground, reaching furthest, goes last. The sort is stable,
+        // so batches of equal order keep the order they were made in.
         if (!transparent)
-            opaque.Sort((a, b) => a.MeanReach.CompareTo(b.MeanReach));
+            SortStable(opaque);
         foreach (var batch in opaque)
         {
             var texture = batch.Texture != null ? Textures.Get(batch.Texture).Id : white;
@@ -135,6 +139,18 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             shader.Draw(batch, texture, viewProjection);
             drawn.Instances += batch.Pieces;
             drawn.Triangles += batch.TriangleCount;
+        }
+    }
+
+    private static void SortStable(List<InstanceBatch> list)
+    {
+        for (var i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            var j = i - 1;
+            for (; j >= 0 && list[j].DrawOrder > item.DrawOrder; j--)
+                list[j + 1] = list[j];
+            list[j + 1] = item;
         }
     }
 
