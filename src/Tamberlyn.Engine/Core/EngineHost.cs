@@ -12,8 +12,9 @@ namespace Tamberlyn.Engine;
 /// </para>
 /// <para>
 /// With <see cref="HostOptions.PhysicsThread"/> the fixed steps overlap the frame instead (see <see cref="OverlappedSteps"/>):
-/// at the same place the frame collects a finished step and begins the next, and once more after the late updates,
-/// so that a step finished meanwhile is drawn in this frame.
+/// at the same place the frame collects a finished step and begins the next, and once more between its draw calls
+/// and showing them (on a software renderer, most of the drawing), so that a frame slower than a step can still
+/// take two.
 /// </para>
 /// </summary>
 public abstract class EngineHost : IDisposable
@@ -143,13 +144,14 @@ public abstract class EngineHost : IDisposable
         World.RunUpdates();
         World.Routines.Tick(clock.Elapsed, clock.Frame);
         World.RunLateUpdates();
-        if (overlapped != null)
-            PumpSteps(overlapped, dt);
         World.ProcessDestroys(clock.Elapsed);
         World.ProcessSceneLoads();
         foreach (var system in systems)
             system.EndFrame();
-        Render();
+        Draw();
+        if (overlapped != null)
+            PumpSteps(overlapped, dt);
+        Present();
     }
 
     private void RunFixedSteps(double dt)
@@ -186,8 +188,13 @@ public abstract class EngineHost : IDisposable
     /// </summary>
     public virtual string? RequestScreenshot(string folder) => null;
 
-    /// <summary>Draws the frame; nothing on the headless host.</summary>
-    protected virtual void Render()
+    /// <summary>Makes the frame's draw calls; nothing on the headless host.</summary>
+    protected virtual void Draw()
+    {
+    }
+
+    /// <summary>Shows what <see cref="Draw"/> drew; nothing on the headless host.</summary>
+    protected virtual void Present()
     {
     }
 
@@ -198,6 +205,8 @@ public abstract class EngineHost : IDisposable
         disposed = true;
         try
         {
+            // A step still running ends first, so that shutting the world down finds the bodies idle.
+            PhysicsSystem.StopThread();
             World.Shutdown();
             foreach (var system in systems)
                 system.Dispose();

@@ -213,10 +213,16 @@ internal sealed class PhysicsSystem : IEngineSystem
         Stepped?.Invoke(LastStep);
     }
 
+    /// <summary>Lets a running step end (uncollected) and stops the stepping thread; the host is shutting down.</summary>
+    public void StopThread()
+    {
+        stepper?.Dispose();
+        Writes.Mirroring = false;
+    }
+
     void IDisposable.Dispose()
     {
-        // The thread first: a step it is still running must end before the world goes.
-        stepper?.Dispose();
+        StopThread();
         World.Dispose();
     }
 
