@@ -64,17 +64,11 @@ internal sealed class PhysicsSystem : IEngineSystem
 
     public BodyWrites Writes { get; } = new();
 
-    /// <summary>Steps run on their own thread (<see cref="BeginStep"/>, <see cref="TryFinishStep"/>) rather than in <see cref="IEngineSystem.FixedStep"/>.</summary>
-    public bool Threaded => stepper != null;
-
     /// <summary>A step has been begun on the stepping thread and not yet collected: game code sees the state it started from.</summary>
     public bool Stepping => stepper?.Running == true;
 
     /// <summary>The running step is done: collecting it will not wait.</summary>
     public bool StepFinished => stepper is { Running: true, Finished: true };
-
-    /// <summary>Wall-clock seconds the stepping thread spent on the last step; 0 without one.</summary>
-    public double LastThreadSeconds => stepper?.LastSeconds ?? 0;
 
     internal PhysicsStepper? Stepper => stepper;
 
@@ -161,8 +155,6 @@ internal sealed class PhysicsSystem : IEngineSystem
 
     void IEngineSystem.FixedStep(float dt)
     {
-        if (stepper != null)
-            return;
         var started = Stopwatch.GetTimestamp();
         Prepare();
         World.Simulate();

@@ -99,7 +99,8 @@ public sealed class Rigidbody : Component
     private static BodyWrites Writes => PhysicsSystem.Require.Writes;
 
     /// <summary>What a read gives while a step runs on the stepping thread; null otherwise.</summary>
-    private BodyState? WhileStepping => Simulated && PhysicsSystem.Current is { Stepping: true } ? Seen : null;
+    private BodyState? WhileStepping =>
+        PhysicsSystem.Current is { Stepping: true } ? Simulated ? Seen : new BodyState(Vector3.Zero, Vector3.Zero, Transform.Position, true) : null;
 
     /// <summary>The body with every pending write applied.</summary>
     private PhysicsBody? Written

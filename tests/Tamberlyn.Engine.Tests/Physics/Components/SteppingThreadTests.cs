@@ -113,10 +113,7 @@ public sealed class SteppingThreadTests : IDisposable
     }
 
     [Theory]
-    [InlineData("impulse velocity", 0f, 1f)]
-    [InlineData("velocity impulse", 2f, 1f)]
-    [InlineData("kinematic velocity dynamic impulse", 2f, 0f)]
-    [InlineData("velocity kinematic dynamic", 0f, 0f)]
+    [MemberData(nameof(BodyWriteScript.Orders), MemberType = typeof(BodyWriteScript))]
     public void Writes_made_while_a_step_runs_are_seen_at_once_and_reach_the_body_before_the_next_step_in_order(string writes, float vx, float vz)
     {
         Physics.Gravity = Vector3.Zero;
@@ -128,21 +125,7 @@ public sealed class SteppingThreadTests : IDisposable
         host.Step();
         Assert.True(System.Stepping, "the second step should be held on the thread");
 
-        foreach (var write in writes.Split(' '))
-        {
-            switch (write)
-            {
-                case "impulse":
-                    body.AddForce(new Vector3(4f, 0f, 0f), ForceMode.Impulse);
-                    break;
-                case "velocity":
-                    body.Velocity = new Vector3(0f, 0f, 1f);
-                    break;
-                default:
-                    body.IsKinematic = write == "kinematic";
-                    break;
-            }
-        }
+        BodyWriteScript.Apply(body, writes);
         AssertClose(new Vector3(vx, 0f, vz), body.Velocity);
 
         // The held step still sees the body at rest; the writes go in before the one after it.
