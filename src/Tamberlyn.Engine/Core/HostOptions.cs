@@ -15,7 +15,7 @@ public sealed record HostOptions
     /// </summary>
     public bool PhysicsThread { get; init; }
 
-    /// <summary>Most fixed steps run in one frame; a slower frame drops the rest rather than spiralling.</summary>
+    /// <summary>Most fixed steps run in one frame; a slower frame drops the rest rather than spiralling. Not used with <see cref="PhysicsThread"/>.</summary>
     public int MaxFixedStepsPerFrame { get; init; } = 3;
 
     /// <summary>Longest frame the clock accepts; longer pauses (a dragged window, a debugger) are cut to this.</summary>

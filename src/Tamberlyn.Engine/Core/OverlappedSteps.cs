@@ -12,7 +12,7 @@ internal sealed class OverlappedSteps(World world, PhysicsSystem physics)
 {
     private const double Step = Time.FixedStep;
 
-    // Game time past the end of the last step begun, in seconds: from -2 steps (the physics ahead) to 0.
+    // Game time past the end of the last step begun, in seconds: from -2 steps (the physics ahead) to +1 (behind).
     private double lag;
     private bool waited;
     private bool collected;
