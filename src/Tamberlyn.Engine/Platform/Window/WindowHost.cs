@@ -32,8 +32,6 @@ public sealed class WindowHost : EngineHost
         var flags = ConfigFlags.ResizableWindow;
         if (hidden)
             flags |= ConfigFlags.HiddenWindow;
-        if (options.PhysicsThread)
-            RasterizerThreads.LeaveCoresToPhysics();
         Raylib.SetConfigFlags(flags);
         // The monitor is known only once the window library runs: open small, then take the real size.
         Raylib.InitWindow(720, 1280, Title);
