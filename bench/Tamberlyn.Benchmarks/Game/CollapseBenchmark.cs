@@ -66,6 +66,9 @@ public static class CollapseBenchmark
         if (testPieces != null && options.Level == null)
             options = options with { Level = 26 };
 
+        // One run context for the set-up and the host: the test building's store and the data folder are the run's,
+        // and a host that made a context of its own would play the shipped building instead.
+        using var run = new RunContext().Enter();
         var data = Directory.CreateTempSubdirectory("tamberlyn-bench-data-").FullName;
         var assets = testPieces is { } pieces ? TestBuilding.Install(options.Level!.Value, pieces) : null;
         DataFolder.Override(data);

@@ -10,6 +10,12 @@ namespace Tamberlyn.Engine;
 /// fixed step), audio, UI, rendering state. Audio comes before the UI at the end of a frame so that the sound
 /// clock has reached this frame when the UI's clicks start new sounds.
 /// </para>
+/// <para>
+/// With <see cref="HostOptions.PhysicsThread"/> the fixed steps overlap the frame instead (see <see cref="OverlappedSteps"/>):
+/// at the same place the frame collects a finished step and begins the next, and once more between its draw calls
+/// and showing them (on a software renderer, most of the drawing), so that a frame slower than a step can still
+/// take two.
+/// </para>
 /// </summary>
 public abstract class EngineHost : IDisposable
 {
@@ -17,6 +23,7 @@ public abstract class EngineHost : IDisposable
     private readonly InputState input = new();
     private readonly IEngineSystem[] systems;
     private readonly bool ownsContext;
+    private readonly OverlappedSteps? overlapped;
     private double accumulator;
     private bool disposed;
 
@@ -35,12 +42,16 @@ public abstract class EngineHost : IDisposable
         Context.Host = this;
         Options = options;
         InputSource = inputSource;
-        PhysicsSystem = new PhysicsSystem(options.Reproducible ? PhysicsMode.Reproducible : PhysicsMode.Fast);
+        if (options.PhysicsThread && options.Reproducible)
+            throw new ArgumentException("Physics on its own thread cannot repeat exactly: it needs Reproducible off.", nameof(options));
+        PhysicsSystem = new PhysicsSystem(options.Reproducible ? PhysicsMode.Reproducible : PhysicsMode.Fast, options.PhysicsThread);
         AudioSystem = new AudioSystem(openAudio?.Invoke() ?? new SilentAudioBackend());
         UiSystem = new UiSystem();
         RenderSystem = new RenderSystem();
         systems = [PhysicsSystem, AudioSystem, UiSystem, RenderSystem];
         World = new World();
+        if (options.PhysicsThread)
+            overlapped = new OverlappedSteps(World, PhysicsSystem);
         Context.Seed(options.Seed);
         World.SceneUnloaded += scene =>
         {
@@ -113,6 +124,8 @@ public abstract class EngineHost : IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         var dt = Math.Clamp(deltaSeconds, 0.0, Options.MaxFrameSeconds);
+        if (overlapped != null)
+            dt = overlapped.Advance(dt);
         clock.Frame++;
         clock.Elapsed += dt;
         clock.Realtime = realtime;
@@ -123,6 +136,26 @@ public abstract class EngineHost : IDisposable
         if (input.BackKeyDown)
             LastBackHandler = BackDispatch.Send(World);
 
+        if (overlapped != null)
+            PumpSteps(overlapped, dt);
+        else
+            RunFixedSteps(dt);
+
+        World.RunUpdates();
+        World.Routines.Tick(clock.Elapsed, clock.Frame);
+        World.RunLateUpdates();
+        World.ProcessDestroys(clock.Elapsed);
+        World.ProcessSceneLoads();
+        foreach (var system in systems)
+            system.EndFrame();
+        Draw();
+        if (overlapped != null)
+            PumpSteps(overlapped, dt);
+        Present();
+    }
+
+    private void RunFixedSteps(double dt)
+    {
         accumulator += dt;
         var steps = 0;
         clock.DeltaTime = Time.FixedDeltaTime;
@@ -138,25 +171,30 @@ public abstract class EngineHost : IDisposable
             accumulator = Math.Min(accumulator, Time.FixedStep);
         StepFraction = (float)Math.Clamp(accumulator / Time.FixedStep, 0.0, 1.0);
         clock.DeltaTime = (float)dt;
-
-        World.RunUpdates();
-        World.Routines.Tick(clock.Elapsed, clock.Frame);
-        World.RunLateUpdates();
-        World.ProcessDestroys(clock.Elapsed);
-        World.ProcessSceneLoads();
-        foreach (var system in systems)
-            system.EndFrame();
-        Render();
     }
 
-    /// <summary>Draws the frame; nothing on the headless host.</summary>
+    /// <summary>Fixed updates and step events see the fixed step as their delta time, as in <see cref="RunFixedSteps"/>.</summary>
+    private void PumpSteps(OverlappedSteps steps, double dt)
+    {
+        clock.DeltaTime = Time.FixedDeltaTime;
+        steps.Pump();
+        StepFraction = steps.Fraction;
+        clock.DeltaTime = (float)dt;
+    }
+
     /// <summary>
     /// Saves the next drawn frame as a PNG in <paramref name="folder"/> and returns the file's path, or null when this
     /// host draws nothing.
     /// </summary>
     public virtual string? RequestScreenshot(string folder) => null;
 
-    protected virtual void Render()
+    /// <summary>Makes the frame's draw calls; nothing on the headless host.</summary>
+    protected virtual void Draw()
+    {
+    }
+
+    /// <summary>Shows what <see cref="Draw"/> drew; nothing on the headless host.</summary>
+    protected virtual void Present()
     {
     }
 
@@ -167,6 +205,8 @@ public abstract class EngineHost : IDisposable
         disposed = true;
         try
         {
+            // A step still running ends first, so that shutting the world down finds the bodies idle.
+            PhysicsSystem.StopThread();
             World.Shutdown();
             foreach (var system in systems)
                 system.Dispose();

@@ -9,7 +9,13 @@ public sealed record HostOptions
     /// <summary>Physics that repeats exactly for the same inputs (slower), for tests and simulation.</summary>
     public bool Reproducible { get; init; }
 
-    /// <summary>Most fixed steps run in one frame; a slower frame drops the rest rather than spiralling.</summary>
+    /// <summary>
+    /// Physics steps on a thread of its own while the frame updates and draws (the window game): frames never wait for
+    /// a step, and when the physics cannot keep up the game clock slows instead. Needs the fast, unrepeatable physics.
+    /// </summary>
+    public bool PhysicsThread { get; init; }
+
+    /// <summary>Most fixed steps run in one frame; a slower frame drops the rest rather than spiralling. Not used with <see cref="PhysicsThread"/>.</summary>
     public int MaxFixedStepsPerFrame { get; init; } = 3;
 
     /// <summary>Longest frame the clock accepts; longer pauses (a dragged window, a debugger) are cut to this.</summary>

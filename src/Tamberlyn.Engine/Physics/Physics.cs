@@ -15,7 +15,7 @@ public static class Physics
     public static Vector3 Gravity
     {
         get => World.Gravity;
-        set => World.Gravity = value;
+        set => PhysicsSystem.Require.IdleWorld.Gravity = value;
     }
 
     /// <summary>
@@ -52,11 +52,11 @@ public static class Physics
     public static ulong Digest()
     {
         var system = PhysicsSystem.Require;
-        system.Writes.Apply();
+        system.ApplyWrites();
         return system.World.Digest();
     }
 
-    public static void DefineLayer(int layer, string name) => World.Layers.Define(layer, name);
+    public static void DefineLayer(int layer, string name) => PhysicsSystem.Require.IdleWorld.Layers.Define(layer, name);
 
     /// <summary>The layer with this name, or -1.</summary>
     public static int NameToLayer(string name) => World.Layers.NameToLayer(name);
@@ -64,7 +64,7 @@ public static class Physics
     public static string LayerToName(int layer) => World.Layers.LayerToName(layer);
 
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) =>
-        World.Layers.IgnoreCollision(layer1, layer2, ignore);
+        PhysicsSystem.Require.IdleWorld.Layers.IgnoreCollision(layer1, layer2, ignore);
 
     public static bool GetIgnoreLayerCollision(int layer1, int layer2)
     {

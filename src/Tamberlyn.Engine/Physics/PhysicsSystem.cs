@@ -12,6 +12,13 @@ namespace Tamberlyn.Engine;
 /// first. One fixed step: apply writes and changes, copy moved Transforms into the bodies and volumes, simulate,
 /// write dynamic bodies back to their Transforms and into <see cref="LastStep"/>, raise the step's contacts and
 /// trigger crossings on the components, then <see cref="Stepped"/>.
+/// <para>
+/// With a stepping thread (the window game) the simulation of a step runs there between <see cref="BeginStep"/> and
+/// <see cref="TryFinishStep"/>, while the frame goes on; everything else stays on the main thread. Until the step is
+/// collected game code sees the state it started from: Transforms and poses of the last collected step, rigid-body
+/// reads from <see cref="Rigidbody.Seen"/>. Rigid bodies added meanwhile get their bodies at the next flush, and
+/// anything that needs the bodies themselves (a flush, the digest, gravity and layer changes) waits for the step.
+/// </para>
 /// </summary>
 internal sealed class PhysicsSystem : IEngineSystem
 {
@@ -21,12 +28,20 @@ internal sealed class PhysicsSystem : IEngineSystem
     private readonly OrderedSet<Collider> dirty = new();
     private readonly List<PhysicsBody> retired = [];
     private readonly HashSet<Rigidbody> awake = [];
+    private readonly PhysicsStepper? stepper;
+    // Rigid bodies enabled while a step ran, with the pose of the body that carried their colliders then.
+    private readonly List<(Rigidbody Rigidbody, Rigidbody? Carrier, (Vector3 Position, Quaternion Rotation) CarrierPose)> pending = [];
+    // Bodies and colliders that left while a step ran: that step's events about them are not sent.
+    private readonly HashSet<object> leftWhileStepping = [];
+    private double beginMilliseconds;
 
-    internal PhysicsSystem(PhysicsMode mode)
+    internal PhysicsSystem(PhysicsMode mode, bool ownThread = false)
     {
         World = new PhysicsWorld(mode);
         World.ContactStarted += DeliverContact;
         World.TriggerCrossed += DeliverCrossing;
+        if (ownThread)
+            stepper = new PhysicsStepper(World);
     }
 
     /// <summary>The system of the running host, or null when no host runs.</summary>
@@ -37,7 +52,25 @@ internal sealed class PhysicsSystem : IEngineSystem
 
     public PhysicsWorld World { get; }
 
+    /// <summary>The world for a change to its settings: waits for a step running on the stepping thread first.</summary>
+    public PhysicsWorld IdleWorld
+    {
+        get
+        {
+            stepper?.Wait();
+            return World;
+        }
+    }
+
     public BodyWrites Writes { get; } = new();
+
+    /// <summary>A step has been begun on the stepping thread and not yet collected: game code sees the state it started from.</summary>
+    public bool Stepping => stepper?.Running == true;
+
+    /// <summary>The running step is done: collecting it will not wait.</summary>
+    public bool StepFinished => stepper is { Running: true, Finished: true };
+
+    internal PhysicsStepper? Stepper => stepper;
 
     /// <summary>The poses the last step gave the bodies it moved; empty before the first step.</summary>
     public PhysicsStep LastStep { get; } = new();
@@ -55,22 +88,27 @@ internal sealed class PhysicsSystem : IEngineSystem
 
     public void Add(Rigidbody rigidbody)
     {
-        var transform = rigidbody.Transform;
-        var body = World.CreateBody(rigidbody.Motion, transform.Position, transform.Rotation, rigidbody.Mass, LayerOf(rigidbody.GameObject), []);
-        body.Owner = rigidbody;
-        rigidbody.Body = body;
-        rigidbody.SyncedVersion = transform.Version;
-        rigidbody.StepPose = (body.Position, body.Rotation);
-        rigidbodies.Add(rigidbody);
-        foreach (var collider in rigidbody.GetComponentsInChildren<Collider>())
-            MarkDirty(collider);
+        rigidbody.Simulated = true;
+        if (Stepping)
+        {
+            // The world is the stepping thread's: the body is made at the next flush.
+            rigidbody.Seen = new BodyState(Vector3.Zero, Vector3.Zero, rigidbody.Transform.Position, false);
+            var carrier = CarrierOfColliders(rigidbody);
+            pending.Add((rigidbody, carrier, carrier?.StepPose ?? default));
+            return;
+        }
+        CreateBody(rigidbody);
     }
 
     /// <summary>The body goes at the next flush, after its colliders have moved to where they belong now.</summary>
     public void Remove(Rigidbody rigidbody)
     {
+        rigidbody.Simulated = false;
+        pending.RemoveAll(p => p.Rigidbody == rigidbody);
         if (rigidbody.Body is not { } body)
             return;
+        if (Stepping)
+            leftWhileStepping.Add(body);
         rigidbody.Body = null;
         rigidbodies.Remove(rigidbody);
         awake.Remove(rigidbody);
@@ -82,18 +120,32 @@ internal sealed class PhysicsSystem : IEngineSystem
         }
     }
 
-    public void MarkDirty(Collider collider) => dirty.Add(collider);
+    public void MarkDirty(Collider collider)
+    {
+        dirty.Add(collider);
+        if (!collider.InWorld && Stepping)
+            leftWhileStepping.Add(collider);
+    }
+
+    /// <summary>Applies every pending write, after making the bodies of rigid bodies added while a step ran.</summary>
+    public void ApplyWrites()
+    {
+        stepper?.Wait();
+        if (pending.Count > 0)
+            CreatePending();
+        Writes.Apply();
+    }
 
     /// <summary>Applies every pending write, then every pending collider and rigid-body change.</summary>
     public void Flush()
     {
-        Writes.Apply();
+        ApplyWrites();
         if (dirty.Count == 0 && retired.Count == 0)
             return;
-        var pending = dirty.Snapshot().ToArray();
+        var changed = dirty.Snapshot().ToArray();
         dirty.Clear();
         var changes = new ColliderChanges();
-        foreach (var collider in pending)
+        foreach (var collider in changed)
             Resolve(collider, changes);
         changes.Apply(World, statics);
         foreach (var body in retired)
@@ -104,19 +156,112 @@ internal sealed class PhysicsSystem : IEngineSystem
     void IEngineSystem.FixedStep(float dt)
     {
         var started = Stopwatch.GetTimestamp();
+        Prepare();
+        World.Simulate();
+        Publish();
+        LastStepMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        TotalStepMilliseconds += LastStepMilliseconds;
+    }
+
+    /// <summary>Prepares the next step on the main thread and starts it on the stepping thread.</summary>
+    public void BeginStep()
+    {
+        var stepping = stepper ?? throw new InvalidOperationException("This physics steps in the frame.");
+        var started = Stopwatch.GetTimestamp();
+        Prepare();
+        leftWhileStepping.Clear();
+        rigidbodies.Walk(rigidbody => rigidbody.Seen = BodyState.Of(rigidbody.Body!));
+        Writes.Mirroring = true;
+        beginMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        stepping.Start();
+    }
+
+    /// <summary>Collects the running step if it has finished (its Transforms, poses and events); false when it has not.</summary>
+    public bool TryFinishStep()
+    {
+        if (!StepFinished)
+            return false;
+        var started = Stopwatch.GetTimestamp();
+        Writes.Mirroring = false;
+        stepper!.Collect();
+        Publish();
+        LastStepMilliseconds = beginMilliseconds + stepper.LastSeconds * 1000.0 + Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        TotalStepMilliseconds += LastStepMilliseconds;
+        return true;
+    }
+
+    private void Prepare()
+    {
         Flush();
         ReadTransforms();
-        World.Simulate();
+    }
+
+    private void Publish()
+    {
         // The step is done: its events and its handlers already count it.
         StepCount++;
         WriteTransforms();
         World.RaiseEvents();
         Stepped?.Invoke(LastStep);
-        LastStepMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        TotalStepMilliseconds += LastStepMilliseconds;
     }
 
-    void IDisposable.Dispose() => World.Dispose();
+    /// <summary>Lets a running step end (uncollected) and stops the stepping thread; the host is shutting down.</summary>
+    public void StopThread()
+    {
+        stepper?.Dispose();
+        Writes.Mirroring = false;
+    }
+
+    void IDisposable.Dispose()
+    {
+        StopThread();
+        World.Dispose();
+    }
+
+    private void CreateBody(Rigidbody rigidbody)
+    {
+        var transform = rigidbody.Transform;
+        var body = World.CreateBody(rigidbody.Motion, transform.Position, transform.Rotation, rigidbody.Mass, LayerOf(rigidbody.GameObject), []);
+        body.Owner = rigidbody;
+        rigidbody.Body = body;
+        rigidbody.SyncedVersion = transform.Version;
+        rigidbody.StepPose = (body.Position, body.Rotation);
+        rigidbodies.Add(rigidbody);
+        foreach (var collider in rigidbody.GetComponentsInChildren<Collider>())
+            MarkDirty(collider);
+    }
+
+    /// <summary>
+    /// Bodies for the rigid bodies added while a step ran. Their colliders rode on through that step with the body
+    /// that held them (a piece let go of a falling compound): they start where the step took them, not where the
+    /// frame before it saw them.
+    /// </summary>
+    private void CreatePending()
+    {
+        foreach (var (rigidbody, carrier, then) in pending)
+        {
+            // A piece still under its carrier's Transform was moved with it when the step was collected.
+            if (carrier?.Body is { } held && (held.Position, held.Rotation) != then && !rigidbody.Transform.IsChildOf(carrier.Transform))
+            {
+                var turn = held.Rotation * Quaternion.Conjugate(then.Rotation);
+                var transform = rigidbody.Transform;
+                transform.SetPositionAndRotation(held.Position + Vector3.Transform(transform.Position - then.Position, turn), turn * transform.Rotation);
+            }
+            CreateBody(rigidbody);
+        }
+        pending.Clear();
+    }
+
+    /// <summary>The rigid body whose compound holds one of this rigid body's colliders now, if another one does.</summary>
+    private static Rigidbody? CarrierOfColliders(Rigidbody rigidbody)
+    {
+        foreach (var collider in rigidbody.GetComponentsInChildren<Collider>())
+        {
+            if (collider.Shape?.Body?.Owner is Rigidbody carrier && carrier != rigidbody && carrier.Body?.Motion == BodyMotion.Dynamic)
+                return carrier;
+        }
+        return null;
+    }
 
     private void Resolve(Collider collider, ColliderChanges changes)
     {
@@ -321,9 +466,15 @@ internal sealed class PhysicsSystem : IEngineSystem
         }
     }
 
-    private static void DeliverContact(ContactEvent contact)
+    /// <summary>Left the world while the step that found the event ran.</summary>
+    private bool Left(PhysicsBody? body, Collider collider) =>
+        leftWhileStepping.Count > 0 && (leftWhileStepping.Contains(collider) || (body != null && leftWhileStepping.Contains(body)));
+
+    private void DeliverContact(ContactEvent contact)
     {
         if (contact.ShapeA.Owner is not Collider a || contact.ShapeB.Owner is not Collider b)
+            return;
+        if (Left(contact.BodyA, a) || Left(contact.BodyB, b))
             return;
         var rigidbodyA = contact.BodyA.Owner as Rigidbody;
         var rigidbodyB = contact.BodyB.Owner as Rigidbody;
@@ -333,9 +484,11 @@ internal sealed class PhysicsSystem : IEngineSystem
         Send(b, rigidbodyB, c => c.InvokeCollisionEnter(toB));
     }
 
-    private static void DeliverCrossing(TriggerEvent crossing)
+    private void DeliverCrossing(TriggerEvent crossing)
     {
         if (crossing.Trigger.Owner is not Collider volume || crossing.Shape.Owner is not Collider other)
+            return;
+        if (Left(null, volume) || Left(crossing.Shape.Body, other))
             return;
         var otherBody = crossing.Shape.Body?.Owner as Rigidbody;
         if (crossing.Entered)

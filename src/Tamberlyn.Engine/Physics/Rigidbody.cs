@@ -14,6 +14,9 @@ namespace Tamberlyn.Engine;
 /// <see cref="IsSleeping"/> apply the pending changes first.
 /// Writes (velocities, forces, impulses, mass, the kinematic switch, waking) reach the simulation at the next step
 /// in the order they were made; reading a body's motion applies them first, so a read sees every earlier write.
+/// While a step runs on its own thread (the window game), reads give the motion that step started from with the
+/// writes made since, and the centre of mass and sleeping flag without the pending collider changes: the frame sees
+/// one consistent state, the one its Transforms show, until the step is collected.
 /// </summary>
 public sealed class Rigidbody : Component
 {
@@ -29,8 +32,8 @@ public sealed class Rigidbody : Component
             if (!(value > 0f) || !float.IsFinite(value))
                 throw new ArgumentOutOfRangeException(nameof(value), value, "Mass must be positive and finite.");
             mass = value;
-            if (Body is { } body)
-                Writes.Mass(body, value);
+            if (Simulated)
+                Writes.Mass(this, value);
         }
     }
 
@@ -40,39 +43,45 @@ public sealed class Rigidbody : Component
         set
         {
             isKinematic = value;
-            if (Body is { } body)
-                Writes.Motion(body, Motion);
+            if (Simulated)
+                Writes.Motion(this, Motion);
         }
     }
 
     /// <summary>Velocity of the centre of mass, m/s. Kinematic bodies ignore writes: they only follow their Transform.</summary>
     public Vector3 Velocity
     {
-        get => Written?.Velocity ?? Vector3.Zero;
+        get => WhileStepping is { } seen ? seen.Velocity : Written?.Velocity ?? Vector3.Zero;
         set
         {
-            if (Body is { } body && !isKinematic)
-                Writes.Velocity(body, value);
+            if (Simulated && !isKinematic)
+                Writes.Velocity(this, value);
         }
     }
 
     /// <summary>Radians per second about the centre of mass, in world axes.</summary>
     public Vector3 AngularVelocity
     {
-        get => Written?.AngularVelocity ?? Vector3.Zero;
+        get => WhileStepping is { } seen ? seen.AngularVelocity : Written?.AngularVelocity ?? Vector3.Zero;
         set
         {
-            if (Body is { } body && !isKinematic)
-                Writes.AngularVelocity(body, value);
+            if (Simulated && !isKinematic)
+                Writes.AngularVelocity(this, value);
         }
     }
 
-    public Vector3 WorldCenterOfMass => Live?.CenterOfMass ?? Transform.Position;
+    public Vector3 WorldCenterOfMass => WhileStepping is { } seen ? seen.CenterOfMass : Live?.CenterOfMass ?? Transform.Position;
 
-    public bool IsSleeping => Live?.IsSleeping ?? true;
+    public bool IsSleeping => WhileStepping is { } seen ? seen.Sleeping : Live?.IsSleeping ?? true;
 
-    /// <summary>The body underneath while the component is enabled on an active object.</summary>
+    /// <summary>The body underneath while the component is enabled on an active object (from the next flush on, when added while a step ran).</summary>
     internal PhysicsBody? Body { get; set; }
+
+    /// <summary>Enabled on an active object: the physics has the body, or makes it before the next step.</summary>
+    internal bool Simulated { get; set; }
+
+    /// <summary>The body's motion as of the start of the running step, with the writes since (see <see cref="BodyWrites.Mirroring"/>).</summary>
+    internal BodyState Seen { get; set; }
 
     /// <summary>The transform version last read into or written from the body.</summary>
     internal int SyncedVersion { get; set; }
@@ -89,12 +98,16 @@ public sealed class Rigidbody : Component
 
     private static BodyWrites Writes => PhysicsSystem.Require.Writes;
 
+    /// <summary>What a read gives while a step runs on the stepping thread; null otherwise.</summary>
+    private BodyState? WhileStepping =>
+        PhysicsSystem.Current is { Stepping: true } ? Simulated ? Seen : new BodyState(Vector3.Zero, Vector3.Zero, Transform.Position, true) : null;
+
     /// <summary>The body with every pending write applied.</summary>
     private PhysicsBody? Written
     {
         get
         {
-            PhysicsSystem.Current?.Writes.Apply();
+            PhysicsSystem.Current?.ApplyWrites();
             return Body;
         }
     }
@@ -110,23 +123,24 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Velocity of the body's material at a world point: that of the centre plus the spin's share.</summary>
-    public Vector3 GetPointVelocity(Vector3 worldPoint) => Written?.GetPointVelocity(worldPoint) ?? Vector3.Zero;
+    public Vector3 GetPointVelocity(Vector3 worldPoint) =>
+        WhileStepping is { } seen ? seen.PointVelocity(worldPoint) : Written?.GetPointVelocity(worldPoint) ?? Vector3.Zero;
 
     /// <summary>Pushes the body through its centre of mass; kinematic bodies are not pushed.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (Body is not { } body || isKinematic)
+        if (!Simulated || isKinematic)
             return;
         if (mode == ForceMode.Impulse)
-            Writes.Impulse(body, force);
+            Writes.Impulse(this, force);
         else
-            Writes.Force(body, force);
+            Writes.Force(this, force);
     }
 
     public void WakeUp()
     {
-        if (Body is { } body)
-            Writes.WakeUp(body);
+        if (Simulated)
+            Writes.WakeUp(this);
     }
 
     protected override void OnEnable() => PhysicsSystem.Require.Add(this);

@@ -6,6 +6,7 @@ namespace Tamberlyn.Engine;
 /// <summary>
 /// The frame loop with no window, no audio device and scripted input, on a fixed clock of one physics step a
 /// frame: it never sleeps or reads wall time, so tests and simulations run as fast as the CPU allows and repeat exactly.
+/// Only options with <see cref="HostOptions.PhysicsThread"/> (for tests of that path) give it a second thread.
 /// </summary>
 public sealed class HeadlessHost : EngineHost
 {

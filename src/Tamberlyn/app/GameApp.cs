@@ -58,7 +58,8 @@ public static class GameApp
         return 0;
     }
 
-    public static HostOptions HostOptionsOf(LaunchOptions options) => new() { Seed = options.Seed };
+    /// <summary>The window game's host: physics on its own thread, so that a heavy collapse slows the clock, not the frames.</summary>
+    public static HostOptions HostOptionsOf(LaunchOptions options) => new() { Seed = options.Seed, PhysicsThread = true };
 
     public static WindowOptions WindowOptionsOf(LaunchOptions options) => new()
     {

@@ -89,7 +89,7 @@ public sealed class WindowHost : EngineHost
     public override string? RequestScreenshot(string folder) =>
         screenshotPath = Path.Combine(folder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
 
-    protected override void Render()
+    protected override void Draw()
     {
         // Read from the frame's input, which also keeps a key pressed and let go between two frames.
         if (Input.GetKeyDown(Key.F11))
@@ -117,8 +117,9 @@ public sealed class WindowHost : EngineHost
             captureRequested = false;
             capture = ReadScreen();
         }
-        Raylib.EndDrawing();
     }
+
+    protected override void Present() => Raylib.EndDrawing();
 
     protected override void ShowCursor(CursorShape shape) =>
         Raylib.SetMouseCursor(shape == CursorShape.PointingHand ? MouseCursor.PointingHand : MouseCursor.Default);

@@ -113,31 +113,14 @@ public sealed class RigidbodyTests : PhysicsSceneTest
     }
 
     [Theory]
-    [InlineData("impulse velocity", 0f, 1f)]
-    [InlineData("velocity impulse", 2f, 1f)]
-    [InlineData("kinematic velocity dynamic impulse", 2f, 0f)]
-    [InlineData("velocity kinematic dynamic", 0f, 0f)]
+    [MemberData(nameof(BodyWriteScript.Orders), MemberType = typeof(BodyWriteScript))]
     public void Writes_made_between_steps_reach_the_body_in_the_order_they_were_made(string writes, float vx, float vz)
     {
         Physics.Gravity = Vector3.Zero;
         var body = Body(Cube("cube", new Vector3(0f, 5f, 0f)), mass: 2f);
         Host.Step();
 
-        foreach (var write in writes.Split(' '))
-        {
-            switch (write)
-            {
-                case "impulse":
-                    body.AddForce(new Vector3(4f, 0f, 0f), ForceMode.Impulse);
-                    break;
-                case "velocity":
-                    body.Velocity = new Vector3(0f, 0f, 1f);
-                    break;
-                default:
-                    body.IsKinematic = write == "kinematic";
-                    break;
-            }
-        }
+        BodyWriteScript.Apply(body, writes);
         Host.Step();
 
         AssertClose(new Vector3(vx, 0f, vz), body.Velocity);
