@@ -15,6 +15,9 @@ namespace Tamberlyn.Benchmarks;
 /// printed is one JSON object; frame, physics and draw times are per frame (physics: all fixed steps of the frame),
 /// clockRatio is game-clock seconds over wall seconds, heapMb the managed heap at the end; firstFrameMs is from the
 /// process start to the end of the first frame, in which the level is built (levelMs, that frame alone).
+/// "--dust-cover" adds, measured every frame at the cost of a second sprite pass (so its frame times are not comparable),
+/// the share of the screen where smoke and dust are more than half opaque: percentiles over the run, and the largest
+/// share in each second after the detonation.
 /// </summary>
 public static class CollapseBenchmark
 {
@@ -30,6 +33,7 @@ public static class CollapseBenchmark
         string? shots = null;
         var shotTimes = new List<double>();
         var shotPlaced = false;
+        var dustCover = false;
         var gameArgs = new List<string>();
         for (var i = 0; i < args.Length; i++)
         {
@@ -46,6 +50,9 @@ public static class CollapseBenchmark
                     break;
                 case "--shot-placed":
                     shotPlaced = true;
+                    break;
+                case "--dust-cover":
+                    dustCover = true;
                     break;
                 case "--shot-at" when i + 1 < args.Length:
                     shotTimes.Add(double.Parse(args[++i], CultureInfo.InvariantCulture));
@@ -72,7 +79,7 @@ public static class CollapseBenchmark
         Prefs.Use(KeyValueStore.InDataFolder());
         try
         {
-            return Measure(options, seconds, shots, shotTimes, shotPlaced);
+            return Measure(options, seconds, shots, shotTimes, shotPlaced, dustCover);
         }
         finally
         {
@@ -84,9 +91,10 @@ public static class CollapseBenchmark
         }
     }
 
-    private static int Measure(LaunchOptions options, double seconds, string? shots, List<double> shotTimes, bool shotPlaced)
+    private static int Measure(LaunchOptions options, double seconds, string? shots, List<double> shotTimes, bool shotPlaced, bool dustCover)
     {
         using var host = new WindowHost(GameApp.HostOptionsOf(options), GameApp.WindowOptionsOf(options) with { ScreenshotFolder = shots });
+        host.MeasureDust = dustCover;
         // The level is built in the first frame, so that frame's end is the first frame of the level drawn.
         double? firstFrameMs = null;
         double? levelMs = null;
@@ -119,6 +127,8 @@ public static class CollapseBenchmark
         var frames = new List<double>();
         var physics = new List<double>();
         var draws = new List<double>();
+        var covers = new List<double>();
+        var coverBySecond = new List<double>();
         var gameStart = Time.TimeAsDouble;
         var wall = Stopwatch.StartNew();
         var previous = wall.Elapsed;
@@ -137,6 +147,14 @@ public static class CollapseBenchmark
             previous = now;
             physics.Add(Physics.TotalStepMilliseconds - physicsBefore);
             draws.Add(host.LastDrawMilliseconds);
+            if (dustCover)
+            {
+                covers.Add(host.LastDustCover);
+                var second = (int)now.TotalSeconds;
+                while (coverBySecond.Count <= second)
+                    coverBySecond.Add(0);
+                coverBySecond[second] = Math.Max(coverBySecond[second], host.LastDustCover);
+            }
         }
         var ratio = (Time.TimeAsDouble - gameStart) / wall.Elapsed.TotalSeconds;
 
@@ -157,6 +175,12 @@ public static class CollapseBenchmark
             ["firstFrameMs"] = Math.Round(firstFrameMs ?? 0, 1),
             ["levelMs"] = Math.Round(levelMs ?? 0, 1),
         };
+        if (dustCover)
+        {
+            var cover = Summary(covers, withP99: true, withMax: true);
+            cover["bySecond"] = new JsonArray([.. coverBySecond.Select(c => (JsonNode)Math.Round(c, 3))]);
+            result["dustCover"] = cover;
+        }
         Console.WriteLine(result.ToJsonString());
         return 0;
     }

@@ -28,6 +28,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<Vector3, Matrix4x4[]> faceFrames = [];
     private readonly Mesh quad = PrimitiveMeshes.SharedUnitQuad;
     private readonly ShadowMap? shadowMap;
+    private readonly DustCover dustCover = new();
+    private DustMeter? dustMeter;
     private readonly InstanceBatch casters;
     private InstanceData[] castersBefore = [];
     private int castersBeforeCount;
@@ -37,7 +39,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(ShadowQuality shadows)
     {
         lit = new InstancedShader(SceneShaders.InstancedVertex, SceneShaders.LitFragment);
-        sprite = new InstancedShader(SceneShaders.InstancedVertex, SceneShaders.SpriteFragment);
+        sprite = new InstancedShader(SceneShaders.SpriteVertex, SceneShaders.SpriteFragment);
         sky = Raylib.LoadShaderFromMemory(null, SceneShaders.SkyFragment);
         emissionLocation = lit.Location("emission");
         textureScaleLocation = lit.Location("textureScale");
@@ -53,6 +55,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Where bodies moved by the physics are drawn this frame; the host prepares it before each frame.</summary>
     public InterpolatedPoses Poses { get; } = new();
+
+    /// <summary>For the benchmark: measure <see cref="LastDustCover"/> each frame (it costs a second sprite pass).</summary>
+    public bool MeasureDust { get; set; }
+
+    /// <summary>Share of the screen the smoke and dust covered in the last measured frame.</summary>
+    public float LastDustCover { get; private set; }
 
     /// <summary>Instances and triangles of the last frame, for the benchmark.</summary>
     public (int Instances, long Triangles) LastFrame { get; private set; }
@@ -130,10 +138,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.BeginBlendMode(BlendMode.Alpha);
             sprite.Draw(meshes.Get(quad), white, viewProjection, sprites.Buffer, sprites.Instances, sprites.Count);
             Raylib.EndBlendMode();
+            if (MeasureDust)
+            {
+                dustMeter ??= new DustMeter();
+                LastDustCover = dustMeter.Measure(() => sprite.Draw(meshes.Get(quad), white, viewProjection, sprites.Buffer, sprites.Instances, sprites.Count),
+                    Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            }
             Rlgl.EnableDepthMask();
             Rlgl.EnableBackfaceCulling();
             instances += sprites.Count;
             triangles += sprites.Count * 2L;
+        }
+        else if (MeasureDust)
+        {
+            LastDustCover = 0f;
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
@@ -184,36 +202,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
             else
                 Batch(mesh, material.MainTexture, material.TextureScale, emission, color.A < 0.999f).Add(world, rest, color);
         }
+        CollectParticles(view);
+    }
+
+    private void CollectParticles(in CameraView view)
+    {
         var right = view.Right;
         var up = view.Up;
         var forward = view.Forward;
+        var thinning = dustCover.Update(view, RenderRegistry.Effects, Time.DeltaTime);
+        var sunDirection = Light.Brightest?.Direction;
         foreach (var effect in RenderRegistry.Effects)
         {
             if (effect.Simulation is not { } simulation)
                 continue;
+            var floor = simulation.Look?.Floor ?? float.NegativeInfinity;
             foreach (var p in simulation.Particles)
             {
-                var s = p.Size;
                 if (p.Debris)
                 {
-                    var spin = Matrix4x4.CreateFromAxisAngle(p.SpinAxis, p.SpinSpeed * p.Age);
-                    var world = Matrix4x4.CreateScale(s) * spin * Matrix4x4.CreateTranslation(p.Position);
-                    AddBox(Vector3.One, world, world, BoxFaces.None, p.Color with { A = 1f }, null, Color.Black);
+                    var world = ParticleDrawing.Chip(p, eye, sunDirection, out var colour);
+                    AddBox(Vector3.One, world, world, BoxFaces.None, colour, null, Color.Black);
                 }
-                else
+                else if (ParticleDrawing.Puff(p, eye, right, up, forward, thinning, floor, out var world, out var soft, out var colour))
                 {
-                    // A puff around the eye would fill the whole screen, the dearest thing a software renderer can
-                    // draw, and only blur the view: puffs fade out as the eye comes within their size.
-                    var near = Math.Clamp(Vector3.Distance(p.Position, eye) / s - 1f, 0f, 1f);
-                    if (near <= 0f)
-                        continue;
-                    var color = p.Color;
-                    var world = new Matrix4x4(
-                        right.X * s, right.Y * s, right.Z * s, 0,
-                        up.X * s, up.Y * s, up.Z * s, 0,
-                        forward.X, forward.Y, forward.Z, 0,
-                        p.Position.X, p.Position.Y, p.Position.Z, 1);
-                    sprites.Add(world, world, color with { A = color.A * near });
+                    sprites.Add(world, soft, colour);
                 }
             }
         }
@@ -406,6 +419,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         sprites.Dispose();
         casters.Dispose();
         shadowMap?.Dispose();
+        dustMeter?.Dispose();
         meshes.Dispose();
         Textures.Dispose();
         Fonts.Dispose();

@@ -166,20 +166,52 @@ internal static class SceneShaders
         }
         """;
 
+    // Sprites: the instance's second matrix carries, in its first row, how far behind the disc the middle of its
+    // ball lies (as a factor on the view ray), the ground's height there and the height the puff fades out over.
+    public const string SpriteVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        layout(location = 8) in mat4 instanceTransform;
+        layout(location = 12) in mat4 instanceRest;
+        uniform mat4 mvp;
+        uniform vec3 cameraPosition;
+        uniform vec3 cameraForward;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out float fragDepth;
+        out vec3 fragView;
+        out float fragGround;
+        void main()
+        {
+            mat4 m = instanceTransform;
+            fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            fragTexCoord = vertexTexCoord;
+            fragView = world.xyz - cameraPosition;
+            fragDepth = dot(fragView, cameraForward);
+            vec4 soft = instanceRest[0];
+            fragGround = (cameraPosition.y + fragView.y * soft.x - soft.y) / soft.z;
+            gl_Position = mvp * world;
+        }
+        """;
+
     public const string SpriteFragment = """
         #version 330
-        in vec3 fragNormal;
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in float fragDepth;
         in vec3 fragView;
+        in float fragGround;
         out vec4 finalColor;
         """ + FogFunction + """
 
         void main()
         {
+            // Round and soft at the rim, and gone where the ball sinks into the ground, so no edge ever shows.
             float r = length(fragTexCoord - vec2(0.5)) * 2.0;
-            float alpha = fragColor.a * (1.0 - smoothstep(0.35, 1.0, r));
+            float alpha = fragColor.a * (1.0 - smoothstep(0.35, 1.0, r)) * smoothstep(0.0, 1.0, fragGround);
             if (alpha < 0.01) discard;
             finalColor = vec4(fogged(fragColor.rgb, fragDepth, fragView), alpha);
         }
