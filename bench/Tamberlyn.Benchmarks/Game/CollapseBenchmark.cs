@@ -15,9 +15,9 @@ namespace Tamberlyn.Benchmarks;
 /// printed is one JSON object; frame, physics and draw times are per frame (physics: all fixed steps of the frame),
 /// clockRatio is game-clock seconds over wall seconds, heapMb the managed heap at the end; firstFrameMs is from the
 /// process start to the end of the first frame, in which the level is built (levelMs, that frame alone).
-/// "--dust-cover" adds, measured every frame at the cost of a second sprite pass (so its frame times are not comparable),
-/// the share of the screen where smoke and dust are more than half opaque: percentiles over the run, and the largest
-/// share in each second after the detonation.
+/// "--dust-cover" adds the share of the screen where smoke and dust are more than half opaque, measured twice a
+/// second of game time at the cost of a second sprite pass (so its frame times are not comparable): percentiles over
+/// the run, and the largest share in each game second after the detonation.
 /// </summary>
 public static class CollapseBenchmark
 {
@@ -94,7 +94,6 @@ public static class CollapseBenchmark
     private static int Measure(LaunchOptions options, double seconds, string? shots, List<double> shotTimes, bool shotPlaced, bool dustCover)
     {
         using var host = new WindowHost(GameApp.HostOptionsOf(options), GameApp.WindowOptionsOf(options) with { ScreenshotFolder = shots });
-        host.MeasureDust = dustCover;
         // The level is built in the first frame, so that frame's end is the first frame of the level drawn.
         double? firstFrameMs = null;
         double? levelMs = null;
@@ -141,16 +140,17 @@ public static class CollapseBenchmark
                 pendingShots.Dequeue();
                 host.RequestScreenshot();
             }
+            host.MeasureDust = dustCover && Time.TimeAsDouble - gameStart >= covers.Count * 0.5;
             host.Step();
             var now = wall.Elapsed;
             frames.Add((now - previous).TotalMilliseconds);
             previous = now;
             physics.Add(Physics.TotalStepMilliseconds - physicsBefore);
             draws.Add(host.LastDrawMilliseconds);
-            if (dustCover)
+            if (host.MeasureDust)
             {
                 covers.Add(host.LastDustCover);
-                var second = (int)now.TotalSeconds;
+                var second = (int)(Time.TimeAsDouble - gameStart);
                 while (coverBySecond.Count <= second)
                     coverBySecond.Add(0);
                 coverBySecond[second] = Math.Max(coverBySecond[second], host.LastDustCover);

@@ -6,7 +6,8 @@ namespace Tamberlyn.Engine;
 /// Measures, for the benchmark, how much of the screen the smoke and dust cover: the sprites are drawn once more into
 /// an off-screen picture that keeps only their piled-up opacity, and the pixels above <see cref="CoveredOpacity"/>
 /// are counted. Nothing else is drawn there, so dust hidden behind the building counts as covering too: the figure
-/// is an upper bound of what the player sees.
+/// is an upper bound of what the player sees. The picture is a quarter of the screen's pixels: smoke has no detail
+/// that a share of the screen would miss at that size.
 /// </summary>
 internal sealed unsafe class DustMeter : IDisposable
 {
@@ -20,8 +21,10 @@ internal sealed unsafe class DustMeter : IDisposable
     private RenderTexture2D target;
 
     /// <summary>Share of the pixels the sprites drawn by <paramref name="draw"/> cover.</summary>
-    public float Measure(Action draw, int width, int height)
+    public float Measure(Action draw, int screenWidth, int screenHeight)
     {
+        var width = Math.Max(1, screenWidth / 2);
+        var height = Math.Max(1, screenHeight / 2);
         if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
         {
             if (target.Id != 0)
@@ -43,7 +46,7 @@ internal sealed unsafe class DustMeter : IDisposable
         var pixels = (byte*)Rlgl.ReadTexturePixels(target.Texture.Id, width, height, PixelFormat.UncompressedR8G8B8A8);
         Rlgl.DisableFramebuffer();
         Rlgl.EnableDepthTest();
-        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
         var covered = 0L;
         var threshold = (byte)(CoveredOpacity * 255f);
         var count = (long)width * height;

@@ -12,7 +12,7 @@ namespace Tamberlyn.Engine;
 /// </summary>
 internal sealed class DustCover
 {
-    public const float MaxCoverage = 0.45f;
+    public const float MaxCoverage = 0.35f;
 
     public const float CoveredOpacity = 0.5f;
 
