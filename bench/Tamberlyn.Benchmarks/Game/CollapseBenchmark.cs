@@ -10,7 +10,8 @@ namespace Tamberlyn.Benchmarks;
 /// "collapse": a level played in the real window at the game's own pace through the real HUD, every site charged,
 /// measured for "--seconds" of wall time after the detonation. Options: "--level N" or "--landmark CITY:SLOT",
 /// "--window WxH" (720x1280), "--seconds S" (20), "--test-building PIECES" (a plain tower of that many pieces
-/// played as the chosen ordinary level), "--shot-at S" (a screenshot S seconds after the detonation, repeatable,
+/// played as the chosen ordinary level), "--shot-at S" (a screenshot S seconds of game time after the detonation, so a
+/// loaded machine still shows the same moment of the collapse; repeatable,
 /// into "--shots DIR"; "--shot-placed" adds one of the charges placed, before the detonation). The last line
 /// printed is one JSON object; frame, physics and draw times are per frame (physics: all fixed steps of the frame),
 /// clockRatio is game-clock seconds over wall seconds, heapMb the managed heap at the end; firstFrameMs is from the
@@ -135,7 +136,7 @@ public static class CollapseBenchmark
         while (wall.Elapsed.TotalSeconds < seconds)
         {
             var physicsBefore = Physics.TotalStepMilliseconds;
-            if (pendingShots.TryPeek(out var at) && wall.Elapsed.TotalSeconds >= at)
+            if (pendingShots.TryPeek(out var at) && Time.TimeAsDouble - gameStart >= at)
             {
                 pendingShots.Dequeue();
                 host.RequestScreenshot();

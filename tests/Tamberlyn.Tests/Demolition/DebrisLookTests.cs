@@ -39,7 +39,11 @@ public sealed class DebrisLookTests : DemolitionScene
         Host.RunFor(0.2);
 
         Assert.True(piece.IsFree);
-        Assert.Equal(new DebrisMaterial(Rgb(glass ? BlueGlass : BrickRed), glass), DebrisLook.Of(piece));
+        var debris = DebrisLook.Of(piece);
+        Assert.Equal(Rgb(glass ? BlueGlass : BrickRed), debris.Colour);
+        Assert.Equal(glass, debris.Glass);
+        // Chips of brick show the brick pattern of the wall; glass breaks into plain shards.
+        Assert.Equal(glass ? null : piece.GetComponent<MeshRenderer>()!.SharedMaterial, debris.Surface);
     }
 
     [Fact]
@@ -58,7 +62,8 @@ public sealed class DebrisLookTests : DemolitionScene
         {
             var look = cloud.Look!;
             var brick = cloud.Transform.Position.X < 0f;
-            Assert.Equal(new DebrisMaterial(Rgb(brick ? BrickRed : BlueGlass), !brick), Assert.Single(look.Materials));
+            var material = Assert.Single(look.Materials);
+            Assert.Equal((Rgb(brick ? BrickRed : BlueGlass), !brick), (material.Colour, material.Glass));
             Assert.Equal(0f, look.Floor, 4);
             Assert.True(brick ? look.DustColour.R > look.DustColour.B : look.DustColour.B >= look.DustColour.R, $"{look.DustColour}");
         }

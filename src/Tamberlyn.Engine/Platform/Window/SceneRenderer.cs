@@ -221,8 +221,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 if (p.Debris)
                 {
-                    var world = ParticleDrawing.Chip(p, eye, sunDirection, out var colour);
-                    AddBox(Vector3.One, world, world, BoxFaces.None, colour, null, Color.Black);
+                    var world = ParticleDrawing.Chip(p, eye, sunDirection, out var rest, out var colour);
+                    AddBox(Vector3.One, world, rest, BoxFaces.None, colour, p.Surface, Color.Black);
                 }
                 else if (ParticleDrawing.Puff(p, eye, right, up, forward, thinning, floor, out var world, out var soft, out var colour))
                 {

@@ -65,6 +65,17 @@ internal static class SceneShaders
         }
         """;
 
+    // An instance's colour rides in the bottom row of its matrix, which an affine transform does not use.
+    private const string InstanceFunctions = """
+
+        vec4 instanceColor(mat4 m) { return vec4(m[0][3], m[1][3], m[2][3], m[3][3]); }
+        mat4 instanceMatrix(mat4 m)
+        {
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            return m;
+        }
+        """;
+
     // The sun's view for the shadow pass: only where each surface is, nothing of its colour.
     public const string ShadowVertex = """
         #version 330
@@ -104,11 +115,12 @@ internal static class SceneShaders
         out float fragDepth;
         out vec3 fragView;
         out vec4 fragLight;
+        """ + InstanceFunctions + """
+
         void main()
         {
-            mat4 m = instanceTransform;
-            fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
-            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            mat4 m = instanceMatrix(instanceTransform);
+            fragColor = instanceColor(instanceTransform);
             vec4 world = m * vec4(vertexPosition, 1.0);
             fragNormal = mat3(m) * vertexNormal;
             fragTexCoord = vertexTexCoord;
@@ -182,11 +194,12 @@ internal static class SceneShaders
         out float fragDepth;
         out vec3 fragView;
         out float fragGround;
+        """ + InstanceFunctions + """
+
         void main()
         {
-            mat4 m = instanceTransform;
-            fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
-            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            mat4 m = instanceMatrix(instanceTransform);
+            fragColor = instanceColor(instanceTransform);
             vec4 world = m * vec4(vertexPosition, 1.0);
             fragTexCoord = vertexTexCoord;
             fragView = world.xyz - cameraPosition;

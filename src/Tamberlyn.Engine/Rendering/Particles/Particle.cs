@@ -23,6 +23,8 @@ internal struct Particle
     public bool Puff;
     /// <summary>A chip's size along its own axes, as shares of <see cref="Size"/>.</summary>
     public Vector3 Shape;
+    /// <summary>A chip's surface pattern; null for plain colour.</summary>
+    public Material? Surface;
     public Vector3 SpinAxis;
     public float SpinSpeed;
     /// <summary>Radians turned about <see cref="SpinAxis"/> so far; a chip that has landed keeps its last turn.</summary>

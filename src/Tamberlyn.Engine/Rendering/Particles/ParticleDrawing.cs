@@ -11,7 +11,7 @@ namespace Tamberlyn.Engine;
 internal static class ParticleDrawing
 {
     /// <summary>Share of a puff's radius its disc is moved towards the eye.</summary>
-    public const float FrontShare = 0.8f;
+    public const float FrontShare = 0.6f;
 
     /// <summary>Height over which a puff fades out towards the ground, as a share of its radius.</summary>
     public const float GroundFadeShare = 0.6f;
@@ -40,6 +40,7 @@ internal static class ParticleDrawing
         if (near <= 0f)
             return false;
         var radius = size * 0.5f;
+        // Only dust and smoke: a fireball inside the building must stay behind its walls.
         var pull = p.Puff ? FrontShare * radius : 0f;
         var shrink = (distance - pull) / distance;
         var centre = eye + toward * shrink;
@@ -58,12 +59,16 @@ internal static class ParticleDrawing
         return true;
     }
 
-    /// <summary>A chip or shard: its box, sized by its shape, and its colour, with a glass shard's glint.</summary>
-    public static Matrix4x4 Chip(in Particle p, Vector3 eye, Vector3? sunDirection, out Color colour)
+    /// <summary>
+    /// A chip or shard: its box, sized by its shape, and its colour, with a glass shard's glint. <paramref name="rest"/>
+    /// is the frame its surface pattern is laid out in, the chip's own, so the pattern tumbles with it.
+    /// </summary>
+    public static Matrix4x4 Chip(in Particle p, Vector3 eye, Vector3? sunDirection, out Matrix4x4 rest, out Color colour)
     {
         var spin = Matrix4x4.CreateFromAxisAngle(p.SpinAxis, p.Angle);
         var shape = p.Shape == Vector3.Zero ? Vector3.One : p.Shape;
-        var world = Matrix4x4.CreateScale(shape * p.Size) * spin * Matrix4x4.CreateTranslation(p.Position);
+        rest = Matrix4x4.CreateScale(shape * p.Size);
+        var world = rest * spin * Matrix4x4.CreateTranslation(p.Position);
         colour = p.Color with { A = 1f };
         if (p.Glass && sunDirection is { } sun)
         {

@@ -174,8 +174,8 @@ internal sealed class ParticleSimulation
         if (Look != null)
         {
             // Dust is the material ground fine: its colour, paler and greyer, and paler still as it spreads.
-            start = DustOf(Look.DustColour, shade / 0.63f, 0.3f) with { A = 0.75f };
-            end = DustOf(Look.DustColour, shade / 0.63f, 0.5f) with { A = 0.35f };
+            start = DustOf(Look.DustColour, shade / 0.63f, 0.45f) with { A = 0.75f };
+            end = DustOf(Look.DustColour, shade / 0.63f, 0.6f) with { A = 0.35f };
         }
         var p = Sprite(Around(1.5f), dir * random.Range(1.5f, 4f), start, end, random.Range(1.2f, 2f), random.Range(3.5f, 5.5f),
             random.Range(2f, 3.5f), -0.2f, 0.9f);
@@ -214,7 +214,13 @@ internal sealed class ParticleSimulation
     {
         var dir = random.InsideUnitSphere() with { Y = random.Range(0.3f, 1f) };
         if (Look?.Pick(random.Value) is { } material)
-            return material.Glass ? Shard(dir * random.Range(8f, 16f), material.Colour) : Chip(dir, material.Colour * random.Range(0.8f, 1.05f));
+        {
+            if (material.Glass)
+                return Shard(dir * random.Range(8f, 16f), material.Colour);
+            var chip = Chip(dir, (material.Surface != null ? Color.White : material.Colour) * random.Range(0.8f, 1.05f));
+            chip.Surface = material.Surface;
+            return chip;
+        }
         var shade = random.Range(0.3f, 0.5f);
         return Chip(dir, new Color(shade, shade * 0.9f, shade * 0.8f));
     }

@@ -39,7 +39,8 @@ public static class SurfaceMaterials
 
     /// <summary>
     /// What pieces drawn with <paramref name="material"/> break into: the surface's own colour (a window wall's wall,
-    /// a curtain wall's glass), glass for curtain walls. A material made elsewhere gives its base colour.
+    /// a curtain wall's glass) for their dust, chips drawn with the surface itself, or shards for curtain walls. A
+    /// material made elsewhere gives plain chips of its base colour.
     /// </summary>
     public static DebrisMaterial DebrisOf(Material material)
     {
@@ -51,7 +52,8 @@ public static class SurfaceMaterials
                 return new DebrisMaterial(material.Color with { A = 1f }, Glass: false);
         }
         var c = key.BaseColor;
-        return new DebrisMaterial(new Color(c.X, c.Y, c.Z), key.Surface == SurfaceKind.GlassFacade);
+        var glass = key.Surface == SurfaceKind.GlassFacade;
+        return new DebrisMaterial(new Color(c.X, c.Y, c.Z), glass, glass ? null : material);
     }
 
     private static Material Create(SurfaceKey key, string name)
