@@ -96,7 +96,7 @@ public class DebrisAndDustTests : HostTest
         Assert.True(ParticleDrawing.Puff(p, View.Position, View.Right, View.Up, View.Forward, 1f, -0.5f, out var world, out var soft, out _));
 
         var centre = world.Translation;
-        Assert.True(Vector3.Distance(centre, View.Position) < Vector3.Distance(p.Position, View.Position) - 2f);
+        Assert.Equal(p.Position.Length() - ParticleDrawing.FrontShare * p.Size / 2f, centre.Length(), 3);
         Assert.Equal(p.Size / p.Position.Length(), new Vector3(world.M11, world.M12, world.M13).Length() / centre.Length(), 3);
         // The shader finds the ball's middle again along the view ray, and the ground and fade height from the row.
         var middle = View.Position + (centre - View.Position) * soft.M11;
@@ -116,7 +116,7 @@ public class DebrisAndDustTests : HostTest
             for (var y = -9f; y <= 9f; y += 4.5f)
                 Effect(ParticleKind.Dust, Look(new DebrisMaterial(Brick, false)), new Vector3(x, y, 10f));
         }
-        var cover = new DustCover();
+        var cover = new DustCover(every: 1);
         // The puffs fade in and spread.
         Host.RunFor(1.0);
 
@@ -137,7 +137,7 @@ public class DebrisAndDustTests : HostTest
     public void A_few_puffs_are_not_thinned()
     {
         Effect(ParticleKind.Dust, null, new Vector3(8f, -6f, 40f));
-        var cover = new DustCover();
+        var cover = new DustCover(every: 1);
         Host.RunFor(0.3);
 
         Assert.Equal(1f, cover.Update(View, RenderRegistry.Effects, 1f / 60f));

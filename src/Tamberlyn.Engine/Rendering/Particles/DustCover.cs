@@ -7,8 +7,9 @@ namespace Tamberlyn.Engine;
 /// the screen more dust than scene (opacity above <see cref="CoveredOpacity"/>), so the building always shows. Each
 /// frame the puffs are laid as soft discs, with the sprite shader's fall-off, over a coarse grid of the screen; where
 /// too many cells would be covered, every puff is thinned by one factor until the budget holds. The factor drops at
-/// once and recovers slowly, so a clearing cloud does not flicker. What stands in front of the dust is not known
-/// here, so the estimate is on the high side.
+/// once and recovers slowly, so a clearing cloud does not flicker. Dust changes slowly, so the grid is laid anew
+/// only every <see cref="Every"/>-th frame. What stands in front of the dust is not known here, so the estimate is on
+/// the high side.
 /// </summary>
 internal sealed class DustCover
 {
@@ -25,6 +26,13 @@ internal sealed class DustCover
 
     private readonly float[] cells = new float[Columns * Rows];
     private readonly float[] sorted = new float[Columns * Rows];
+    private int calls;
+    private float unmeasured;
+
+    public DustCover(int every = 3) => Every = Math.Max(1, every);
+
+    /// <summary>Frames between two measurements.</summary>
+    public int Every { get; }
 
     /// <summary>What the puffs' opacity is multiplied by this frame.</summary>
     public float Factor { get; private set; } = 1f;
@@ -35,6 +43,11 @@ internal sealed class DustCover
     /// <summary>Lays out <paramref name="effects"/>' puffs as <paramref name="view"/> sees them and sets <see cref="Factor"/>.</summary>
     public float Update(in CameraView view, IEnumerable<ParticleEffect> effects, float deltaSeconds)
     {
+        unmeasured += MathF.Max(deltaSeconds, 0f);
+        if (calls++ % Every != 0)
+            return Factor;
+        deltaSeconds = unmeasured;
+        unmeasured = 0f;
         Splat(view, effects);
         // A cell is covered when 1 - exp(-s * sum) > CoveredOpacity, sum being its puffs' opacities added up.
         var k = -MathF.Log(1f - CoveredOpacity);
@@ -44,7 +57,7 @@ internal sealed class DustCover
         var edge = sorted[sorted.Length - 1 - allowed];
         Unthinned = CoveredShare(1f);
         var wanted = edge > k ? k / edge * 0.98f : 1f;
-        Factor = wanted < Factor ? wanted : MathF.Min(wanted, Factor + Recovery * MathF.Max(deltaSeconds, 0f));
+        Factor = wanted < Factor ? wanted : MathF.Min(wanted, Factor + Recovery * deltaSeconds);
         return Factor;
     }
 
@@ -66,8 +79,11 @@ internal sealed class DustCover
         Array.Clear(cells);
         var eye = view.Position;
         var forward = view.Forward;
+        var right = view.Right;
+        var up = view.Up;
         var tan = MathF.Tan(Math.Clamp(view.FieldOfView, 0.1f, 179f) * MathUtil.Deg2Rad / 2f);
         var cellsPerMetreAtOne = Rows / (2f * tan);
+        var columnsPerMetreAtOne = Columns / (2f * tan * view.Aspect);
         foreach (var effect in effects)
         {
             if (effect.Simulation is not { } simulation)
@@ -76,14 +92,16 @@ internal sealed class DustCover
             {
                 if (!p.Puff)
                     continue;
-                var depth = Vector3.Dot(p.Position - eye, forward);
-                var near = Math.Clamp(Vector3.Distance(p.Position, eye) / p.Size - 1f, 0f, 1f);
-                var alpha = p.Color.A * near;
-                if (depth <= view.NearClip || alpha <= 0.002f)
+                var toward = p.Position - eye;
+                var depth = Vector3.Dot(toward, forward);
+                if (depth <= view.NearClip)
                     continue;
-                var screen = view.WorldToScreenPoint(p.Position);
-                var cx = screen.X / MathF.Max(view.ScreenWidth, 1f) * Columns;
-                var cy = screen.Y / MathF.Max(view.ScreenHeight, 1f) * Rows;
+                var near = Math.Clamp(toward.Length() / p.Size - 1f, 0f, 1f);
+                var alpha = p.Color.A * near;
+                if (alpha <= 0.002f)
+                    continue;
+                var cx = Columns * 0.5f + Vector3.Dot(toward, right) / depth * columnsPerMetreAtOne;
+                var cy = Rows * 0.5f - Vector3.Dot(toward, up) / depth * cellsPerMetreAtOne;
                 var radius = p.Size * 0.5f / depth * cellsPerMetreAtOne;
                 Disc(cx, cy, radius, alpha);
             }
