@@ -133,6 +133,28 @@ public class DebrisAndDustTests : HostTest
         Assert.Equal(0f, cover.Unthinned);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.6f)]
+    [InlineData(0.2f)]
+    public void Thinned_dust_draws_fewer_puffs_rather_than_fainter_ones(float thinning)
+    {
+        var random = new GameRandom(7);
+        var drawn = new List<float>();
+        for (var i = 0; i < 2000; i++)
+        {
+            var p = new Particle { Position = new Vector3(0f, 0f, 30f), StartSize = random.Range(1.2f, 2f), EndSize = 4f, Lifetime = random.Range(2f, 3.5f),
+                Age = 0.5f, Puff = true, StartColor = Color.White, EndColor = Color.White };
+            if (ParticleDrawing.Puff(p, View.Position, View.Right, View.Up, View.Forward, thinning, 0f, out _, out _, out var colour))
+                drawn.Add(colour.A / p.Color.A);
+        }
+
+        // About that share of the opacity stays, most of it in puffs drawn whole, and what is left out costs nothing.
+        Assert.InRange(drawn.Sum() / 2000f, thinning - 0.05f, thinning + 0.05f);
+        Assert.True(drawn.Count / 2000f <= thinning + ParticleDrawing.ThinningBand / 2f + 0.05f, $"{drawn.Count} drawn");
+        Assert.True(drawn.Count(k => k > 0.999f) / 2000f >= thinning - ParticleDrawing.ThinningBand / 2f - 0.05f);
+    }
+
     [Fact]
     public void A_few_puffs_are_not_thinned()
     {

@@ -6,7 +6,8 @@ namespace Tamberlyn.Engine;
 /// The screen's dust budget: however much a collapse raises, the dust may make at most <see cref="MaxCoverage"/> of
 /// the screen more dust than scene (opacity above <see cref="CoveredOpacity"/>), so the building always shows. Each
 /// frame the puffs are laid as soft discs, with the sprite shader's fall-off, over a coarse grid of the screen; where
-/// too many cells would be covered, every puff is thinned by one factor until the budget holds. The factor drops at
+/// too many cells would be covered, the puffs are thinned by one factor until the budget holds (see
+/// <see cref="ParticleDrawing.Kept"/>). The factor drops at
 /// once and recovers slowly, so a clearing cloud does not flicker. Dust changes slowly, so the grid is laid anew
 /// only every <see cref="Every"/>-th frame. What stands in front of the dust is not known here, so the estimate is on
 /// the high side.
@@ -34,7 +35,7 @@ internal sealed class DustCover
     /// <summary>Frames between two measurements.</summary>
     public int Every { get; }
 
-    /// <summary>What the puffs' opacity is multiplied by this frame.</summary>
+    /// <summary>About the share of the puffs drawn this frame.</summary>
     public float Factor { get; private set; } = 1f;
 
     /// <summary>Share of the screen the puffs would cover at full strength, at the last <see cref="Update"/>.</summary>

@@ -22,12 +22,17 @@ internal static class ParticleDrawing
     /// <summary>How much brighter than its colour a shard looks at the height of its glint.</summary>
     public const float GlintGain = 6f;
 
+    /// <summary>Share of the puffs that fade out together as the dust budget thins them, rather than one by one.</summary>
+    public const float ThinningBand = 0.25f;
+
     /// <summary>
     /// The disc of a puff: its instance matrix and colour, and in <paramref name="soft"/> the row the sprite shader
     /// reads (how far back the ball's middle lies behind the disc, the ground's height and the fade height). False
-    /// when the eye is inside the puff, which would fill the screen and only blur the view.
+    /// when the eye is inside the puff, which would fill the screen and only blur the view, and for the puffs the
+    /// dust budget leaves out: <paramref name="thinning"/> below 1 keeps about that share of the dust and smoke,
+    /// each fading out in its turn, which spares the fill of the rest instead of drawing them all fainter.
     /// </summary>
-    public static bool Puff(in Particle p, Vector3 eye, Vector3 right, Vector3 up, Vector3 forward, float alphaScale, float floor,
+    public static bool Puff(in Particle p, Vector3 eye, Vector3 right, Vector3 up, Vector3 forward, float thinning, float floor,
         out Matrix4x4 world, out Matrix4x4 soft, out Color colour)
     {
         var size = p.Size;
@@ -37,7 +42,8 @@ internal static class ParticleDrawing
         world = default;
         soft = default;
         colour = p.Color;
-        if (near <= 0f)
+        var kept = p.Puff ? Kept(p, thinning) : 1f;
+        if (near <= 0f || kept <= 0f)
             return false;
         var radius = size * 0.5f;
         // Only dust and smoke: a fireball inside the building must stay behind its walls.
@@ -55,8 +61,25 @@ internal static class ParticleDrawing
             0, 0, 0, 0,
             0, 0, 0, 0,
             0, 0, 0, 1);
-        colour = colour with { A = colour.A * near * (p.Puff ? alphaScale : 1f) };
+        colour = colour with { A = colour.A * near * kept };
         return true;
+    }
+
+    /// <summary>0 … 1: how much of a puff the dust budget keeps; over all puffs, about <paramref name="thinning"/>.</summary>
+    public static float Kept(in Particle p, float thinning)
+    {
+        if (thinning >= 1f)
+            return 1f;
+        // Each puff's own place in the order of leaving, from its random lifetime and size: the same every frame.
+        var rank = p.Lifetime * 13.37f + p.StartSize * 7.31f;
+        rank -= MathF.Floor(rank);
+        // The edge of the fade, placed so that evenly spread ranks keep a share of exactly `thinning`.
+        const float b = ThinningBand;
+        var f = MathF.Max(thinning, 0f);
+        var edge = f >= 1f - b / 2f ? 1f + b - MathF.Sqrt(2f * b * (1f - f))
+            : f >= b / 2f ? f + b / 2f
+            : MathF.Sqrt(2f * b * f);
+        return Math.Clamp((edge - rank) / b, 0f, 1f);
     }
 
     /// <summary>
