@@ -1,6 +1,7 @@
 using System.Numerics;
 using SimpleSaveLoad;
 using Tamberlyn.App;
+using Tamberlyn.Audio;
 using Tamberlyn.Data;
 using Tamberlyn.Engine;
 using Tamberlyn.Hud;
@@ -40,6 +41,19 @@ public sealed class GameSceneFixture : IDisposable
         Host.RunFrames(2);
         if (GameScene.Current?.GameControl is not { IsDestroyed: false })
             throw new InvalidOperationException($"The game scene was not built: {string.Join("; ", Logs.Errors)}");
+        StartAmbience();
+    }
+
+    /// <summary>
+    /// Waits for the level's ambience, made in the background, and lets it start, so that what a test counts from
+    /// here on does not depend on how fast the machine made it.
+    /// </summary>
+    private void StartAmbience()
+    {
+        if (SoundControl.Instance?.audioSourceSound is not { } source)
+            return;
+        source.ClipsLoaded.GetAwaiter().GetResult();
+        Host.Step();
     }
 
     /// <summary>The ordinary building at catalogue position <paramref name="index"/>.</summary>
@@ -101,6 +115,8 @@ public sealed class GameSceneFixture : IDisposable
         var before = GameScene.Current;
         Host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == index && (index != SceneIndex.GAME || GameScene.Current != before), maxFrames);
         Host.Step();
+        if (index == SceneIndex.GAME)
+            StartAmbience();
     }
 
     public void Dispose()

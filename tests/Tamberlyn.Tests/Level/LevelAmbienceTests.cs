@@ -9,13 +9,7 @@ namespace Tamberlyn.Tests.Level;
 /// <summary>Which ambience a level opens with: ordinary buildings by ENV_SOUND, landmarks by their flat index.</summary>
 public sealed class LevelAmbienceTests
 {
-    /// <summary>The ambiences played, once the ones made in the background are ready and have started.</summary>
-    private static string[] Ambiences(GameSceneFixture level)
-    {
-        SoundControl.Instance!.audioSourceSound!.ClipsLoaded.Wait();
-        level.Host.Step();
-        return [.. GameSceneFixture.Played.Where(SoundNames.Ambiences.Contains)];
-    }
+    private static string[] Ambiences() => [.. GameSceneFixture.Played.Where(SoundNames.Ambiences.Contains)];
 
     [Theory]
     // The first building has the city twice: once for its own "Sehir", once because it is the first.
@@ -39,7 +33,8 @@ public sealed class LevelAmbienceTests
             if (envSound != null)
                 GameData.Instance.Root.Buildings[index].ENV_SOUND = envSound;
         });
-        Assert.Equal(expected, Ambiences(level));
+        // Two asked together start as each is ready, in either order.
+        Assert.Equal(expected.Order(), Ambiences().Order());
         Assert.Equal(index, GameSceneFixture.GetInt(GameControl.LAST_LEVEL));
     }
 
@@ -52,7 +47,7 @@ public sealed class LevelAmbienceTests
     public void A_landmark_opens_with_the_ambience_of_its_flat_index(int city, int slot, string expected)
     {
         using var level = GameSceneFixture.Landmark(city, slot);
-        Assert.Equal([expected], Ambiences(level));
+        Assert.Equal([expected], Ambiences());
         Assert.Equal(city * 4 + slot, GameSceneFixture.GetInt(GameControl.LAST_LEVEL));
         Assert.Contains(level.Logs.Entries, e => e.Message == "LANDMARK INDEX:" + (city * 4 + slot));
         Assert.DoesNotContain(level.Analytics.EventNames, n => n.StartsWith("c_reach_level", StringComparison.Ordinal));
