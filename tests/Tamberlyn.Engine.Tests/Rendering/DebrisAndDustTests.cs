@@ -83,7 +83,7 @@ public class DebrisAndDustTests : HostTest
 
         Assert.True(ParticleDrawing.Glint(mirror, at, eye, sun) > 0.99f);
         Assert.True(ParticleDrawing.Glint(-mirror, at, eye, sun) > 0.99f);
-        Assert.True(ParticleDrawing.Glint(Vector3.Normalize(mirror + new Vector3(0.3f, 0f, 0f)), at, eye, sun) < 0.2f);
+        Assert.True(ParticleDrawing.Glint(Vector3.Normalize(mirror + new Vector3(0.5f, 0f, 0f)), at, eye, sun) < 0.2f);
         Assert.True(ParticleDrawing.Glint(Vector3.UnitX, at, eye, sun) < 0.01f);
     }
 

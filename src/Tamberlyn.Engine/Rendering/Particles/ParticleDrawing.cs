@@ -17,7 +17,7 @@ internal static class ParticleDrawing
     public const float GroundFadeShare = 0.6f;
 
     /// <summary>Sharpness of a shard's glint: the higher, the narrower the angle it flashes in.</summary>
-    public const float GlintPower = 48f;
+    public const float GlintPower = 24f;
 
     /// <summary>How much brighter than its colour a shard looks at the height of its glint.</summary>
     public const float GlintGain = 6f;

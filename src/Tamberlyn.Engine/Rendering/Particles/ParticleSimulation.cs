@@ -11,7 +11,7 @@ namespace Tamberlyn.Engine;
 internal sealed class ParticleSimulation
 {
     /// <summary>Shards a landing piece of all glass throws; fewer for a piece only partly glass.</summary>
-    public const int ShardsPerLanding = 10;
+    public const int ShardsPerLanding = 14;
 
     private readonly List<Particle> particles = [];
     private readonly GameRandom random;
@@ -250,9 +250,10 @@ internal sealed class ParticleSimulation
     /// <summary>A thin flat shard of glass that flashes when its face catches the sun.</summary>
     private Particle Shard(Vector3 velocity, Color glass)
     {
-        var size = random.Range(0.12f, 0.3f);
+        var size = random.Range(0.2f, 0.45f);
         var colour = Color.Lerp(glass, new Color(0.75f, 0.85f, 0.9f), 0.4f);
-        var p = Sprite(Around(0.5f), velocity, colour, colour, size, size, random.Range(2f, 3f), 9.81f, 0.1f);
+        // Long enough to lie among the rubble a while, flashing as the eye moves over them.
+        var p = Sprite(Around(0.5f), velocity, colour, colour, size, size, random.Range(3f, 4.5f), 9.81f, 0.1f);
         (p.StartColor, p.EndColor) = (colour, colour);
         p.Debris = true;
         p.Glass = true;
