@@ -10,11 +10,15 @@ namespace Tamberlyn.Benchmarks;
 /// "collapse": a level played in the real window at the game's own pace through the real HUD, every site charged,
 /// measured for "--seconds" of wall time after the detonation. Options: "--level N" or "--landmark CITY:SLOT",
 /// "--window WxH" (720x1280), "--seconds S" (20), "--test-building PIECES" (a plain tower of that many pieces
-/// played as the chosen ordinary level), "--shot-at S" (a screenshot S seconds after the detonation, repeatable,
+/// played as the chosen ordinary level), "--shot-at S" (a screenshot S seconds of game time after the detonation, so a
+/// loaded machine still shows the same moment of the collapse; repeatable,
 /// into "--shots DIR"; "--shot-placed" adds one of the charges placed, before the detonation). The last line
 /// printed is one JSON object; frame, physics and draw times are per frame (physics: all fixed steps of the frame),
 /// clockRatio is game-clock seconds over wall seconds, heapMb the managed heap at the end; firstFrameMs is from the
 /// process start to the end of the first frame, in which the level is built (levelMs, that frame alone).
+/// "--dust-cover" adds the share of the screen where smoke and dust are more than half opaque, measured twice a
+/// second of game time at the cost of a second sprite pass (so its frame times are not comparable): percentiles over
+/// the run, and the largest share in each game second after the detonation.
 /// </summary>
 public static class CollapseBenchmark
 {
@@ -30,6 +34,7 @@ public static class CollapseBenchmark
         string? shots = null;
         var shotTimes = new List<double>();
         var shotPlaced = false;
+        var dustCover = false;
         var gameArgs = new List<string>();
         for (var i = 0; i < args.Length; i++)
         {
@@ -46,6 +51,9 @@ public static class CollapseBenchmark
                     break;
                 case "--shot-placed":
                     shotPlaced = true;
+                    break;
+                case "--dust-cover":
+                    dustCover = true;
                     break;
                 case "--shot-at" when i + 1 < args.Length:
                     shotTimes.Add(double.Parse(args[++i], CultureInfo.InvariantCulture));
@@ -75,7 +83,7 @@ public static class CollapseBenchmark
         Prefs.Use(KeyValueStore.InDataFolder());
         try
         {
-            return Measure(options, seconds, shots, shotTimes, shotPlaced);
+            return Measure(options, seconds, shots, shotTimes, shotPlaced, dustCover);
         }
         finally
         {
@@ -87,7 +95,7 @@ public static class CollapseBenchmark
         }
     }
 
-    private static int Measure(LaunchOptions options, double seconds, string? shots, List<double> shotTimes, bool shotPlaced)
+    private static int Measure(LaunchOptions options, double seconds, string? shots, List<double> shotTimes, bool shotPlaced, bool dustCover)
     {
         using var host = new WindowHost(GameApp.HostOptionsOf(options), GameApp.WindowOptionsOf(options) with { ScreenshotFolder = shots });
         // The level is built in the first frame, so that frame's end is the first frame of the level drawn.
@@ -122,6 +130,8 @@ public static class CollapseBenchmark
         var frames = new List<double>();
         var physics = new List<double>();
         var draws = new List<double>();
+        var covers = new List<double>();
+        var coverBySecond = new List<double>();
         var gameStart = Time.TimeAsDouble;
         var wall = Stopwatch.StartNew();
         var previous = wall.Elapsed;
@@ -129,17 +139,26 @@ public static class CollapseBenchmark
         while (wall.Elapsed.TotalSeconds < seconds)
         {
             var physicsBefore = Physics.TotalStepMilliseconds;
-            if (pendingShots.TryPeek(out var at) && wall.Elapsed.TotalSeconds >= at)
+            if (pendingShots.TryPeek(out var at) && Time.TimeAsDouble - gameStart >= at)
             {
                 pendingShots.Dequeue();
                 host.RequestScreenshot();
             }
+            host.MeasureDust = dustCover && Time.TimeAsDouble - gameStart >= covers.Count * 0.5;
             host.Step();
             var now = wall.Elapsed;
             frames.Add((now - previous).TotalMilliseconds);
             previous = now;
             physics.Add(Physics.TotalStepMilliseconds - physicsBefore);
             draws.Add(host.LastDrawMilliseconds);
+            if (host.MeasureDust)
+            {
+                covers.Add(host.LastDustCover);
+                var second = (int)(Time.TimeAsDouble - gameStart);
+                while (coverBySecond.Count <= second)
+                    coverBySecond.Add(0);
+                coverBySecond[second] = Math.Max(coverBySecond[second], host.LastDustCover);
+            }
         }
         var ratio = (Time.TimeAsDouble - gameStart) / wall.Elapsed.TotalSeconds;
 
@@ -160,6 +179,12 @@ public static class CollapseBenchmark
             ["firstFrameMs"] = Math.Round(firstFrameMs ?? 0, 1),
             ["levelMs"] = Math.Round(levelMs ?? 0, 1),
         };
+        if (dustCover)
+        {
+            var cover = Summary(covers, withP99: true, withMax: true);
+            cover["bySecond"] = new JsonArray([.. coverBySecond.Select(c => (JsonNode)Math.Round(c, 3))]);
+            result["dustCover"] = cover;
+        }
         Console.WriteLine(result.ToJsonString());
         return 0;
     }

@@ -56,7 +56,13 @@ public sealed class ControlPoint : Component
             return;
         var effect = Instantiate(prefabBombEffect, impactPosition, Quaternion.Identity, destroyObjects?.Transform);
         Destroy(effect, BombEffectLifetime);
-        ReplayRecorder.NoteEffect(prefabBombEffect, impactPosition, BombEffectLifetime);
+        // The blast throws chips of what it blows off: the first pieces of the shuffled order.
+        var blown = shuffleList.Take(DebrisLook.MostMaterials).Where(i => i < pieces.Count).Select(i => pieces[i]);
+        var ground = FindObjectOfType<GroundControl>();
+        var look = DebrisLook.Of(blown, ground?.Top ?? float.NegativeInfinity);
+        if (look != null)
+            ParticleEffect.SetLook(effect, look);
+        ReplayRecorder.NoteEffect(prefabBombEffect, impactPosition, BombEffectLifetime, look);
     }
 
     /// <summary>

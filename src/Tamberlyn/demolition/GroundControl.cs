@@ -27,6 +27,11 @@ public sealed class GroundControl : Component
     /// <summary>Dust clouds made.</summary>
     public int SmokeCount;
 
+    /// <summary>World height of the ground's surface.</summary>
+    public float Top => GetComponent<BoxCollider>() is { } box
+        ? Transform.TransformPoint(box.Center + new Vector3(0f, box.Size.Y * 0.5f, 0f)).Y
+        : Transform.Position.Y;
+
     protected override void Awake()
     {
         createdPiece = [];
@@ -54,7 +59,10 @@ public sealed class GroundControl : Component
         if (prefabGroundSmoke == null)
             return;
         var cloud = Instantiate(prefabGroundSmoke, piece.Transform.Position, Quaternion.Identity, destroyObjects?.Transform);
-        ReplayRecorder.NoteEffect(prefabGroundSmoke, piece.Transform.Position, DestParticle.Lifetime);
+        // The cloud is the landing piece's own material, and melts into this ground rather than ending on it.
+        var look = new ParticleLook([DebrisLook.Of(piece)], Top);
+        ParticleEffect.SetLook(cloud, look);
+        ReplayRecorder.NoteEffect(prefabGroundSmoke, piece.Transform.Position, DestParticle.Lifetime, look);
         // A collapse raises hundreds of clouds: one that brings no lifetime of its own must not stay for ever.
         if (cloud.GetComponent<DestParticle>() == null)
             cloud.AddComponent<DestParticle>();

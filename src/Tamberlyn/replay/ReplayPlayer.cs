@@ -231,6 +231,8 @@ public sealed class ReplayPlayer : Component
         if (e.Effect == null)
             return;
         var effect = Instantiate(e.Effect, e.Position, Quaternion.Identity, ghostRoot?.Transform);
+        if (e.Look != null)
+            ParticleEffect.SetLook(effect, e.Look);
         effects.Add(effect);
         SetEffectSpeed(effect);
         if (e.Lifetime > 0f)

@@ -64,11 +64,11 @@ public sealed class ReplayRecorder : Component
         subscribed = false;
     }
 
-    /// <summary>An effect made by the collapse, for the replay to make again at its moment.</summary>
-    public static void NoteEffect(GameObject? template, Vector3 position, float lifetime)
+    /// <summary>An effect made by the collapse, for the replay to make again at its moment and in its look.</summary>
+    public static void NoteEffect(GameObject? template, Vector3 position, float lifetime, ParticleLook? look = null)
     {
         if (template != null && Active is { Recording: { } recording })
-            recording.Note(template, position, lifetime, null, 0f);
+            recording.Note(template, position, lifetime, null, 0f, look);
     }
 
     /// <summary>A one-shot sound of the collapse, at the volume it played with.</summary>

@@ -64,8 +64,8 @@ public sealed class ReplayRecording
     public void EndStep() => stepStarts.Add(poseCount);
 
     /// <summary>An event after the last step recorded.</summary>
-    public void Note(GameObject? effect, Vector3 position, float lifetime, AudioClip? sound, float volume) =>
-        events.Add(new ReplayEvent(StepCount, effect, position, lifetime, sound, volume));
+    public void Note(GameObject? effect, Vector3 position, float lifetime, AudioClip? sound, float volume, ParticleLook? look = null) =>
+        events.Add(new ReplayEvent(StepCount, effect, position, lifetime, sound, volume, look));
 
     /// <summary>The poses of one step, copied into <paramref name="into"/> by piece.</summary>
     public void Apply(int step, PackedPose[] into)

@@ -66,34 +66,27 @@ internal sealed partial class SceneRenderer
         var right = view.Right;
         var up = view.Up;
         var forward = view.Forward;
+        var thinning = dustCover.Update(view, RenderRegistry.Effects, Time.DeltaTime);
+        var sunDirection = Light.Brightest?.Direction;
         // Debris smaller than a couple of the sun's texels throws no shadow worth its caster.
         var castingSize = shadowMap != null ? 2f * shadowMap.FittedTexelMetres : float.MaxValue;
         foreach (var effect in RenderRegistry.Effects)
         {
             if (effect.Simulation is not { } simulation)
                 continue;
+            var floor = simulation.Look?.Floor ?? float.NegativeInfinity;
             foreach (var p in simulation.Particles)
             {
-                var s = p.Size;
                 if (p.Debris)
                 {
-                    var spin = Matrix4x4.CreateFromAxisAngle(p.SpinAxis, p.SpinSpeed * p.Age);
-                    var world = Matrix4x4.CreateScale(s) * spin * Matrix4x4.CreateTranslation(p.Position);
-                    AddBox(Vector3.One, world, world, BoxFaces.None, p.Color with { A = 1f }, null, Color.Black, casts: s >= castingSize);
-                    continue;
+                    var world = ParticleDrawing.Chip(p, eye, sunDirection, out var rest, out var colour);
+                    AddBox(Vector3.One, world, rest, BoxFaces.None, colour, p.Surface, Color.Black, casts: p.Size >= castingSize);
                 }
-                // A puff around the eye would fill the whole screen, the dearest thing a software renderer can
-                // draw, and only blur the view: puffs fade out as the eye comes within their size.
-                var near = Math.Clamp(Vector3.Distance(p.Position, eye) / s - 1f, 0f, 1f);
-                if (near <= 0f || !frustum.Sees(p.Position, s))
-                    continue;
-                var color = p.Color;
-                var puff = new Matrix4x4(
-                    right.X * s, right.Y * s, right.Z * s, 0,
-                    up.X * s, up.Y * s, up.Z * s, 0,
-                    forward.X, forward.Y, forward.Z, 0,
-                    p.Position.X, p.Position.Y, p.Position.Z, 1);
-                sprites.Add(puff, puff, color with { A = color.A * near });
+                else if (frustum.Sees(p.Position, p.Size)
+                    && ParticleDrawing.Puff(p, eye, right, up, forward, thinning, floor, out var world, out var soft, out var colour))
+                {
+                    sprites.Add(world, soft, colour);
+                }
             }
         }
     }

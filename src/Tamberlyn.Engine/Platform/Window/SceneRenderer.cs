@@ -21,6 +21,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly GpuMeshCache meshes = new();
     private readonly Mesh quad = PrimitiveMeshes.SharedUnitQuad;
     private readonly List<InstanceBatch> opaque = [];
+    private readonly DustCover dustCover = new();
+    private DustMeter? dustMeter;
 
     public SceneRenderer(ShadowQuality shadows)
     {
@@ -42,6 +44,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     /// <summary>Where bodies moved by the physics are drawn this frame; the host prepares it before each frame.</summary>
     public InterpolatedPoses Poses { get; } = new();
+
+    /// <summary>For the benchmark: measure <see cref="LastDustCover"/> each frame (it costs a second sprite pass).</summary>
+    public bool MeasureDust { get; set; }
+
+    /// <summary>Share of the screen the smoke and dust covered in the last measured frame.</summary>
+    public float LastDustCover { get; private set; }
 
     /// <summary>Instances and triangles of the last frame, for the benchmark.</summary>
     public (int Instances, long Triangles) LastFrame { get; private set; }
@@ -89,6 +97,16 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             drawn.Triangles += sprites.Count * 2L;
         }
         Raylib.EndBlendMode();
+        if (MeasureDust)
+        {
+            dustMeter ??= new DustMeter();
+            LastDustCover = sprites.Count == 0 ? 0f : dustMeter.Measure(() =>
+            {
+                Rlgl.DisableBackfaceCulling();
+                sprite.Draw(meshes.Get(quad), white, viewProjection, sprites.Buffer, sprites.Instances, sprites.Count);
+                Rlgl.EnableBackfaceCulling();
+            }, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        }
         Rlgl.EnableDepthMask();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
@@ -231,6 +249,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         foreach (var batch in batches.Values.Concat(overlays.Values))
             batch.Dispose();
         sprites.Dispose();
+        dustMeter?.Dispose();
         casters.Dispose();
         shadowMap?.Dispose();
         meshes.Dispose();

@@ -64,6 +64,17 @@ internal static class SceneShaders
         }
         """;
 
+    // An instance's colour rides in the bottom row of its matrix, which an affine transform does not use.
+    private const string InstanceFunctions = """
+
+        vec4 instanceColor(mat4 m) { return vec4(m[0][3], m[1][3], m[2][3], m[3][3]); }
+        mat4 instanceMatrix(mat4 m)
+        {
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            return m;
+        }
+        """;
+
     // The sun's view for the shadow pass: only where each surface is, nothing of its colour.
     public const string ShadowVertex = """
         #version 330
@@ -107,11 +118,12 @@ internal static class SceneShaders
         uniform float shadowOffset;
         out vec3 fragLight;
         #endif
+        """ + InstanceFunctions + """
+
         void main()
         {
-            mat4 m = instanceTransform;
-            fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
-            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            mat4 m = instanceMatrix(instanceTransform);
+            fragColor = instanceColor(instanceTransform);
             vec4 world = m * vec4(vertexPosition, 1.0);
             fragNormal = mat3(m) * vertexNormal;
             fragTexCoord = vertexTexCoord;
@@ -184,28 +196,33 @@ internal static class SceneShaders
     private static string Version(bool shadows) => shadows ? "#version 330\n#define SHADOWS\n" : "#version 330\n";
 
     // Puffs are a few metres across: their fog is worked out at the corners, which leaves the fragment shader (the
-    // dearest part of overlapping smoke on a software renderer) only the round fade.
+    // dearest part of overlapping smoke on a software renderer) only the round fade. The instance's second matrix
+    // carries, in its first row, how far behind the disc the middle of its ball lies (as a factor on the view ray),
+    // the ground's height there and the height the puff fades out over.
     public const string SpriteVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         layout(location = 8) in mat4 instanceTransform;
+        layout(location = 12) in mat4 instanceRest;
         uniform mat4 mvp;
         uniform vec3 cameraPosition;
         uniform vec3 cameraForward;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        """ + FogFunction + """
+        out float fragGround;
+        """ + FogFunction + InstanceFunctions + """
 
         void main()
         {
-            mat4 m = instanceTransform;
-            vec4 color = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
-            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            mat4 m = instanceMatrix(instanceTransform);
+            vec4 color = instanceColor(instanceTransform);
             vec4 world = m * vec4(vertexPosition, 1.0);
             vec3 view = world.xyz - cameraPosition;
             fragColor = vec4(fogged(color.rgb, dot(view, cameraForward), view), color.a);
             fragTexCoord = vertexTexCoord;
+            vec4 soft = instanceRest[0];
+            fragGround = (cameraPosition.y + view.y * soft.x - soft.y) / soft.z;
             gl_Position = mvp * world;
         }
         """;
@@ -214,11 +231,13 @@ internal static class SceneShaders
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
+        in float fragGround;
         out vec4 finalColor;
         void main()
         {
+            // Round and soft at the rim, and gone where the ball sinks into the ground, so no edge ever shows.
             float r = length(fragTexCoord - vec2(0.5)) * 2.0;
-            float alpha = fragColor.a * (1.0 - smoothstep(0.35, 1.0, r));
+            float alpha = fragColor.a * (1.0 - smoothstep(0.35, 1.0, r)) * smoothstep(0.0, 1.0, fragGround);
             if (alpha < 0.01) discard;
             finalColor = vec4(fragColor.rgb, alpha);
         }

@@ -55,6 +55,16 @@ public sealed class WindowHost : EngineHost
     /// <summary>Milliseconds the last frame spent in its draw calls (the buffer swap not included).</summary>
     public double LastDrawMilliseconds => lastDraw.TotalMilliseconds;
 
+    /// <summary>For the benchmark: measure the share of the screen dust covers each frame, at a cost.</summary>
+    public bool MeasureDust
+    {
+        get => renderer.MeasureDust;
+        set => renderer.MeasureDust = value;
+    }
+
+    /// <summary>Share of the screen smoke and dust covered in the last frame drawn with <see cref="MeasureDust"/> on.</summary>
+    public float LastDustCover => renderer.LastDustCover;
+
     /// <summary>Runs frames until the window is closed or <see cref="EngineHost.Quit"/> is called.</summary>
     public void Run()
     {

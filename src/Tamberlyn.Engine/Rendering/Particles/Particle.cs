@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Tamberlyn.Engine;
 
-/// <summary>One live particle. Soft sprites face the camera; debris are small lit boxes that tumble.</summary>
+/// <summary>
+/// One live particle. Soft sprites face the camera; debris are small lit chips that tumble, flat glass shards among
+/// them. Puffs are the lasting dust and smoke sprites that the screen's dust budget thins.
+/// </summary>
 internal struct Particle
 {
     public Vector3 Position;
@@ -16,8 +19,16 @@ internal struct Particle
     public float Gravity;
     public float Drag;
     public bool Debris;
+    public bool Glass;
+    public bool Puff;
+    /// <summary>A chip's size along its own axes, as shares of <see cref="Size"/>.</summary>
+    public Vector3 Shape;
+    /// <summary>A chip's surface pattern; null for plain colour.</summary>
+    public Material? Surface;
     public Vector3 SpinAxis;
     public float SpinSpeed;
+    /// <summary>Radians turned about <see cref="SpinAxis"/> so far; a chip that has landed keeps its last turn.</summary>
+    public float Angle;
 
     public readonly float Life01 => Lifetime <= 0 ? 1f : Math.Clamp(Age / Lifetime, 0f, 1f);
 

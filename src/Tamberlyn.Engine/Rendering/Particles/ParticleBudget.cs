@@ -32,6 +32,14 @@ internal sealed class ParticleBudget
     /// <summary>How many of <paramref name="wanted"/> lasting particles may be made now; they count as made.</summary>
     public static int Allow(int wanted) => Current.Take(wanted);
 
+    /// <summary>Gives back particles made this frame and thrown away at once (an effect restarted in a new look).</summary>
+    public static void Return(int count)
+    {
+        var budget = Current;
+        if (budget.countedFrame == Time.FrameCount && budget.countedHost == EngineHost.Current)
+            budget.live = Math.Max(0, budget.live - count);
+    }
+
     private int Take(int wanted)
     {
         if (Time.FrameCount != countedFrame || EngineHost.Current != countedHost)

@@ -21,6 +21,32 @@ public sealed class ParticleEffect : Component
     public float Speed = 1f;
 
     private ParticleSimulation? simulation;
+    private ParticleLook? look;
+
+    /// <summary>
+    /// What the effect's dust and chips are made of; null for the plain defaults. Set right after the effect is made
+    /// (it starts as it is enabled), its first burst is made again in the new look.
+    /// </summary>
+    public ParticleLook? Look
+    {
+        get => look;
+        set
+        {
+            look = value;
+            if (simulation is { Age: 0f } fresh)
+            {
+                ParticleBudget.Return(fresh.Particles.Count);
+                Play();
+            }
+        }
+    }
+
+    /// <summary>Sets <see cref="Look"/> on every effect of <paramref name="root"/> and below.</summary>
+    public static void SetLook(GameObject root, ParticleLook? look)
+    {
+        foreach (var effect in root.GetComponentsInChildren<ParticleEffect>(includeInactive: true))
+            effect.Look = look;
+    }
 
     /// <summary>Some particle is still alive, or the stream is still running.</summary>
     public bool IsPlaying => simulation?.IsAlive ?? false;
@@ -31,7 +57,7 @@ public sealed class ParticleEffect : Component
 
     public void Play()
     {
-        simulation = new ParticleSimulation(Kind, Transform.Position, Scale, Tint, GameRandom.Cosmetic);
+        simulation = new ParticleSimulation(Kind, Transform.Position, Scale, Tint, GameRandom.Cosmetic, look);
         simulation.Start(StreamSeconds);
     }
 

@@ -19,6 +19,7 @@ public static class SurfaceMaterials
     public const float DaylightGlow = 0.2f;
 
     private static readonly Dictionary<SurfaceKey, Material> Cache = [];
+    private static readonly Dictionary<Material, SurfaceKey> Keys = new(ReferenceEqualityComparer.Instance);
     private static readonly Lock Gate = new();
 
     public static Material For(TemplateMaterial entry)
@@ -28,9 +29,31 @@ public static class SurfaceMaterials
         lock (Gate)
         {
             if (!Cache.TryGetValue(key, out var material))
+            {
                 Cache[key] = material = Create(key, entry.Name);
+                Keys[material] = key;
+            }
             return material;
         }
+    }
+
+    /// <summary>
+    /// What pieces drawn with <paramref name="material"/> break into: the surface's own colour (a window wall's wall,
+    /// a curtain wall's glass) for their dust, chips drawn with the surface itself, or shards for curtain walls. A
+    /// material made elsewhere gives plain chips of its base colour.
+    /// </summary>
+    public static DebrisMaterial DebrisOf(Material material)
+    {
+        ArgumentNullException.ThrowIfNull(material);
+        SurfaceKey key;
+        lock (Gate)
+        {
+            if (!Keys.TryGetValue(material, out key))
+                return new DebrisMaterial(material.Color with { A = 1f }, Glass: false);
+        }
+        var c = key.BaseColor;
+        var glass = key.Surface == SurfaceKind.GlassFacade;
+        return new DebrisMaterial(new Color(c.X, c.Y, c.Z), glass, glass ? null : material);
     }
 
     private static Material Create(SurfaceKey key, string name)
