@@ -87,18 +87,10 @@ public static class Sacred
         b.Grouping = new PolarGrouping(d.H * 0.12f, 6, new Vector2(0f, crossingZ));
         var drumR = naveW * 0.45f;
         var drumBase = new Vector3(0f, crossingTop, crossingZ);
-        Revolve.Shell(b, drumBase, [new(drumR, 0f), new(drumR, d.H * 0.14f)], 0.8f, wall);
-        var domeBase = drumBase + new Vector3(0f, d.H * 0.14f, 0f);
-        // A dome no taller than round; the height it leaves goes to the drum under it.
-        var room = d.H - domeBase.Y - d.H * 0.08f;
-        var domeRise = MathF.Min(room, drumR * 1.1f);
-        if (room > domeRise)
-        {
-            Revolve.Shell(b, domeBase, [new(drumR, 0f), new(drumR, room - domeRise)], 0.8f, wall);
-            domeBase += new Vector3(0f, room - domeRise, 0f);
-        }
-        Revolve.Dome(b, domeBase, drumR * 1.02f, domeRise, 0.8f, dome);
-        Revolve.Shell(b, domeBase + new Vector3(0f, domeRise, 0f), [new(1.2f, 0f), new(1.2f, d.H * 0.05f), new(0.2f, d.H * 0.08f)], Revolve.Solid, trim);
+        // The drum and a round dome up to the lantern.
+        var crown = d.H * 0.92f - crossingTop;
+        Revolve.DomedDrum(b, drumBase, crown, d.H * 0.14f, drumR, 0.8f, wall, drumR * 1.02f, 0.8f, dome);
+        Revolve.Shell(b, drumBase + new Vector3(0f, crown, 0f), [new(1.2f, 0f), new(1.2f, d.H * 0.05f), new(0.2f, d.H * 0.08f)], Revolve.Solid, trim);
         foreach (var side in new[] { -1f, 1f })
             Towers.SquareTower(b, new Vector3(side * (w / 2f - towerSide * 0.55f), 0f, -l / 2f + towerSide / 2f), towerSide, d.H * 0.62f, wall, trim, towerRoof, roofShare: 0.3f, spire: false);
     }
