@@ -69,7 +69,7 @@ public sealed class AudioSource : Component
 
     protected override void Update()
     {
-        // Started in the order asked: a later play never overtakes an earlier one still being made.
+        // Those waiting start in the order asked.
         while (waiting.Count > 0 && waiting[0].Loading.IsCompleted)
         {
             var (clip, scale, loading) = waiting[0];
@@ -86,10 +86,13 @@ public sealed class AudioSource : Component
         }
     }
 
-    /// <summary>Queues the play when its clip must be made first, or when earlier plays still wait.</summary>
+    /// <summary>
+    /// Queues the play when its clip must be made first. Only such plays wait: a click is never held up by an
+    /// ambience being made.
+    /// </summary>
     private bool Wait(AudioClip clip, float? scale)
     {
-        if (waiting.Count == 0 && (!clip.LoadInBackground || clip.IsLoaded))
+        if (!clip.LoadInBackground || clip.IsLoaded)
             return false;
         waiting.Add((clip, scale, clip.LoadAudioDataInBackground()));
         return true;

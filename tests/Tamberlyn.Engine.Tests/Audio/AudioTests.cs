@@ -116,7 +116,7 @@ public class AudioTests : HostTest
     }
 
     [Fact]
-    public async Task A_clip_loaded_in_the_background_starts_when_made_after_what_was_asked_before_it()
+    public async Task A_clip_loaded_in_the_background_starts_when_made_without_holding_up_the_frame_or_other_sounds()
     {
         using var gate = new ManualResetEventSlim();
         var made = 0;
@@ -132,14 +132,14 @@ public class AudioTests : HostTest
         source.PlayOneShot(slow);
         source.PlayOneShot(Tone("click", 0.1f));
         Host.Step();
-        // Neither the frame nor a later sound waits on the first being made.
-        Assert.Empty(recording.PlayedClips);
+        // Neither the frame nor a sound made already waits on it being made.
+        Assert.Equal(["click"], recording.PlayedClips);
         Assert.True(source.IsPlaying);
 
         gate.Set();
         await source.ClipsLoaded;
         Host.Step();
-        Assert.Equal(["slow", "click"], recording.PlayedClips);
+        Assert.Equal(["click", "slow"], recording.PlayedClips);
         Assert.Equal(1, made);
 
         // Let go, it is made again when next needed, with the same samples.
