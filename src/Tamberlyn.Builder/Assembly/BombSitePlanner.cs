@@ -113,12 +113,16 @@ public static class BombSitePlanner
     private static void Settle(BuildingTemplate t, List<(Aabb Bounds, Vector3 Center, Vector3[] Feet)> infos, List<(int Cp, TemplateBombSite Site)> sites)
     {
         var surface = new StructureSurface(t);
+        // How far apart each button stood before: a site put on its pieces keeps that room from the others (up to the
+        // spread's spacing), so that one tap never lands on a neighbour's button.
+        var room = sites.Select((s, i) => Math.Clamp(sites.Where((_, j) => j != i).Select(o => Vector2.Distance(Screen(t.Main, s.Site.Position), Screen(t.Main, o.Site.Position)))
+            .DefaultIfEmpty(MinScreenSpacing).Min(), MinButtonGap, MinScreenSpacing)).ToArray();
         foreach (var (_, site) in sites)
         {
             if (surface.Distance(site.TargetControlPoints, site.Position) > StructureSurface.MaxGap)
                 site.Position = surface.Closest(site.TargetControlPoints, site.Position);
         }
-        Unstack(t, infos, sites, surface);
+        Unstack(t, infos, sites, surface, room);
     }
 
     /// <summary>
@@ -128,20 +132,15 @@ public static class BombSitePlanner
     /// targets, and so the collapse, stay as they are.
     /// </summary>
     private static void Unstack(BuildingTemplate t, List<(Aabb Bounds, Vector3 Center, Vector3[] Feet)> infos, List<(int Cp, TemplateBombSite Site)> sites,
-        StructureSurface surface)
+        StructureSurface surface, float[] room)
     {
-        // Clear of every other charge, and no closer to another button than the closest the site came before (never
-        // so close the buttons cover each other).
-        bool Clear(int i, Vector3 at)
-        {
-            var spacing = Math.Clamp(sites.Where((_, j) => j != i).Min(o => Vector2.Distance(Screen(t.Main, sites[i].Site.Position), Screen(t.Main, o.Site.Position))),
-                MinButtonGap, MinScreenSpacing);
-            return sites.Where((_, j) => j != i).All(o => !ChargesOverlap(t.Main, at, o.Site.Position) && !ChargesOverlap(t.Second, at, o.Site.Position)
+        // Clear of every other charge, and at least spacing from every other button.
+        bool Clear(int i, Vector3 at, float spacing) =>
+            sites.Where((_, j) => j != i).All(o => !ChargesOverlap(t.Main, at, o.Site.Position) && !ChargesOverlap(t.Second, at, o.Site.Position)
                 && Vector2.Distance(Screen(t.Main, at), Screen(t.Main, o.Site.Position)) >= spacing);
-        }
         bool Overlap(int i, int j) =>
             ChargesOverlap(t.Main, sites[i].Site.Position, sites[j].Site.Position) || ChargesOverlap(t.Second, sites[i].Site.Position, sites[j].Site.Position)
-            || Vector2.Distance(Screen(t.Main, sites[i].Site.Position), Screen(t.Main, sites[j].Site.Position)) < MinButtonGap;
+            || Vector2.Distance(Screen(t.Main, sites[i].Site.Position), Screen(t.Main, sites[j].Site.Position)) < MathF.Min(room[i], room[j]);
         bool Move(int i)
         {
             var site = sites[i].Site;
@@ -155,8 +154,10 @@ public static class BombSitePlanner
                         .Select(k => new Vector3(spot.X, bounds.Min.Y + 0.3f + k * UnstackStep, spot.Y)))
                     .Where(p => p.Y <= bounds.Max.Y - 0.2f).Select(p => surface.Closest([cp], p)).Distinct()
                     .OrderBy(p => Vector3.Distance(p, start)).Select(p => (Rank: rank, At: p));
-            }).OrderBy(p => p.Rank).Select(p => p.At);
-            if (places.Where(at => Clear(i, at)).Cast<Vector3?>().FirstOrDefault() is not { } clear)
+            }).OrderBy(p => p.Rank).Select(p => p.At).ToList();
+            // Its room (see Settle) where there is a place with it, else no more than clear of the other buttons.
+            if (new[] { room[i], MinButtonGap }.Select(spacing => places.Where(at => Clear(i, at, spacing)).Cast<Vector3?>().FirstOrDefault())
+                    .FirstOrDefault(p => p != null) is not { } clear)
                 return false;
             site.Position = clear;
             return true;

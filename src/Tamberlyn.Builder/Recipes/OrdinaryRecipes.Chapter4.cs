@@ -100,7 +100,8 @@ public static partial class OrdinaryRecipes
             b.NewPart();
             b.Grouping = new PolarGrouping(6f, 8, new Vector2(0f, d.D * 0.15f));
             var drum = new Vector3(0f, roof, d.D * 0.15f);
-            Revolve.DomedDrum(b, drum, d.H - roof - 6f, 8f, d.D * 0.3f, 1f, stone, d.D * 0.3f, 0.8f, b.Roof(Copper));
+            Revolve.Shell(b, drum, [new(d.D * 0.3f, 0f), new(d.D * 0.3f, 8f)], 1f, stone);
+            Revolve.Dome(b, drum + new Vector3(0f, 8f, 0f), d.D * 0.3f, d.H - roof - 14f, 0.8f, b.Roof(Copper));
             Revolve.Shell(b, drum + new Vector3(0f, d.H - roof - 6f, 0f), [new(1.6f, 0f), new(1.6f, 3f), new(0.2f, 6f)], Revolve.Solid, b.Stone(Limestone));
         }),
         new("NEON TOWER", (b, d) =>
