@@ -36,13 +36,13 @@ public static class Blocks
         Roofs.Parapet(b, center, width, depth, roofTop, height, look);
     }
 
-    /// <summary>A house or hall with a pitched roof: storeys, then the roof and its filled gable ends.</summary>
+    /// <summary>A house or hall with a pitched roof: storeys (the ground one <paramref name="ground"/> when given), then the roof and its filled gable ends.</summary>
     public static float House(Blueprint b, Design d, int storeys, float storeyHeight, Look wall, Look slab, Look roof, float rise,
-        float? width = null, float? depth = null, Vector3 center = default, bool ridgeAlongX = true, Look? gable = null, float cell = 6f)
+        float? width = null, float? depth = null, Vector3 center = default, bool ridgeAlongX = true, Look? gable = null, float cell = 6f, Look? ground = null)
     {
         var w = width ?? d.W;
         var dp = depth ?? d.D;
-        var eave = Block(b, d, storeys, storeyHeight, wall, slab, w, dp, center, cell: cell, parapet: false, openTop: true);
+        var eave = Block(b, d, storeys, storeyHeight, wall, slab, w, dp, center, ground, cell, parapet: false, openTop: true);
         b.NewPart();
         b.Grouping = new GridGrouping(MathF.Max(3f, rise), 6f);
         Roofs.Gable(b, new Vector2(center.X, center.Z), w, dp, eave, rise, roof, gable ?? wall, ridgeAlongX);

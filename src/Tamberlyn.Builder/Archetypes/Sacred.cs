@@ -13,7 +13,7 @@ public static class Sacred
     /// round apse behind it, and one bell tower with a spire (or two, for a cathedral) at the front.
     /// </summary>
     public static void Church(Blueprint b, Design d, float naveWidth, float naveLength, float naveHeight, float towerSide, float towerHeight,
-        Look wall, Look roof, Look trim, Look spire, int towers = 1, bool aisles = false)
+        Look wall, Look roof, Look trim, Look spire, int towers = 1, bool aisles = false, Look? westFront = null)
     {
         var front = -naveLength / 2f;
         var towerZ = front + towerSide / 2f;
@@ -50,8 +50,8 @@ public static class Sacred
         }
         if (towers > 1)
         {
-            // The west front between the towers.
-            Blocks.Block(b, d, (int)MathF.Round(naveHeight / storey), storey, wall, trim, spacing * 2f - towerSide - 0.1f, towerSide,
+            // The west front between the towers, with its own windows when given.
+            Blocks.Block(b, d, (int)MathF.Round(naveHeight / storey), storey, westFront ?? wall, trim, spacing * 2f - towerSide - 0.1f, towerSide,
                 new Vector3(0f, 0f, towerZ), parapet: true, cell: 8f);
         }
     }
@@ -87,11 +87,10 @@ public static class Sacred
         b.Grouping = new PolarGrouping(d.H * 0.12f, 6, new Vector2(0f, crossingZ));
         var drumR = naveW * 0.45f;
         var drumBase = new Vector3(0f, crossingTop, crossingZ);
-        Revolve.Shell(b, drumBase, [new(drumR, 0f), new(drumR, d.H * 0.14f)], 0.8f, wall);
-        var domeBase = drumBase + new Vector3(0f, d.H * 0.14f, 0f);
-        var domeRise = d.H - domeBase.Y - d.H * 0.08f;
-        Revolve.Dome(b, domeBase, drumR * 1.02f, domeRise, 0.8f, dome);
-        Revolve.Shell(b, domeBase + new Vector3(0f, domeRise, 0f), [new(1.2f, 0f), new(1.2f, d.H * 0.05f), new(0.2f, d.H * 0.08f)], Revolve.Solid, trim);
+        // The drum and a round dome up to the lantern.
+        var crown = d.H * 0.92f - crossingTop;
+        Revolve.DomedDrum(b, drumBase, crown, d.H * 0.14f, drumR, 0.8f, wall, drumR * 1.02f, 0.8f, dome);
+        Revolve.Shell(b, drumBase + new Vector3(0f, crown, 0f), [new(1.2f, 0f), new(1.2f, d.H * 0.05f), new(0.2f, d.H * 0.08f)], Revolve.Solid, trim);
         foreach (var side in new[] { -1f, 1f })
             Towers.SquareTower(b, new Vector3(side * (w / 2f - towerSide * 0.55f), 0f, -l / 2f + towerSide / 2f), towerSide, d.H * 0.62f, wall, trim, towerRoof, roofShare: 0.3f, spire: false);
     }

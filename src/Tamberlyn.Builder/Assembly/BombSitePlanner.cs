@@ -30,6 +30,9 @@ public static class BombSitePlanner
     /// <summary>Closest two sites may come on the Main screen (normalised height units), so buttons stay apart.</summary>
     public const float MinScreenSpacing = 0.072f;
 
+    /// <summary>Closer than this on the Main screen, two site buttons cover each other.</summary>
+    public const float MinButtonGap = 0.6f * MinScreenSpacing;
+
     /// <summary>A control point whose lowest piece is this close to the ground stands on it.</summary>
     private const float StandingOnGround = 0.5f;
 
@@ -98,27 +101,46 @@ public static class BombSitePlanner
                 return (c.Cp, Site: site);
             })
             .ToList();
-        Unstack(t, infos, sites);
+        Settle(t, infos, sites);
         return sites.Select(s => s.Site).ToList();
     }
 
     /// <summary>
-    /// Moves a site whose charge would cover an earlier one's on either screen (columns in a row seen end on) up or
+    /// Puts every site on the pieces it charges, then moves apart those whose charges cover each other. A site
+    /// placed by bounding boxes can stand in the air: inside a hollow tower, between a lattice's legs, beside an
+    /// L-shaped wing.
+    /// </summary>
+    private static void Settle(BuildingTemplate t, List<(Aabb Bounds, Vector3 Center, Vector3[] Feet)> infos, List<(int Cp, TemplateBombSite Site)> sites)
+    {
+        var surface = new StructureSurface(t);
+        // How far apart each button stood before: a site put on its pieces keeps that room from the others (up to the
+        // spread's spacing), so that one tap never lands on a neighbour's button.
+        var room = sites.Select((s, i) => Math.Clamp(sites.Where((_, j) => j != i).Select(o => Vector2.Distance(Screen(t.Main, s.Site.Position), Screen(t.Main, o.Site.Position)))
+            .DefaultIfEmpty(MinScreenSpacing).Min(), MinButtonGap, MinScreenSpacing)).ToArray();
+        foreach (var (_, site) in sites)
+        {
+            if (surface.Distance(site.TargetControlPoints, site.Position) > StructureSurface.MaxGap)
+                site.Position = surface.Closest(site.TargetControlPoints, site.Position);
+        }
+        Unstack(t, infos, sites, surface, room);
+    }
+
+    /// <summary>
+    /// Moves a site whose charge or button would cover an earlier one's on screen (columns in a row seen end on) up or
     /// down its own control point, over to another of its feet, or onto another control point its charge takes, to the
-    /// nearest place clear of every other site. Only where it shows changes: its
+    /// nearest place on its pieces clear of every other site. Only where it shows changes: its
     /// targets, and so the collapse, stay as they are.
     /// </summary>
-    private static void Unstack(BuildingTemplate t, List<(Aabb Bounds, Vector3 Center, Vector3[] Feet)> infos, List<(int Cp, TemplateBombSite Site)> sites)
+    private static void Unstack(BuildingTemplate t, List<(Aabb Bounds, Vector3 Center, Vector3[] Feet)> infos, List<(int Cp, TemplateBombSite Site)> sites,
+        StructureSurface surface, float[] room)
     {
-        // Clear of every other charge, and no closer to another button than the closest the site came before.
-        bool Clear(int i, Vector3 at)
-        {
-            var spacing = MathF.Min(MinScreenSpacing, sites.Where((_, j) => j != i).Min(o => Vector2.Distance(Screen(t.Main, sites[i].Site.Position), Screen(t.Main, o.Site.Position))));
-            return sites.Where((_, j) => j != i).All(o => !ChargesOverlap(t.Main, at, o.Site.Position) && !ChargesOverlap(t.Second, at, o.Site.Position)
+        // Clear of every other charge, and at least spacing from every other button.
+        bool Clear(int i, Vector3 at, float spacing) =>
+            sites.Where((_, j) => j != i).All(o => !ChargesOverlap(t.Main, at, o.Site.Position) && !ChargesOverlap(t.Second, at, o.Site.Position)
                 && Vector2.Distance(Screen(t.Main, at), Screen(t.Main, o.Site.Position)) >= spacing);
-        }
         bool Overlap(int i, int j) =>
-            ChargesOverlap(t.Main, sites[i].Site.Position, sites[j].Site.Position) || ChargesOverlap(t.Second, sites[i].Site.Position, sites[j].Site.Position);
+            ChargesOverlap(t.Main, sites[i].Site.Position, sites[j].Site.Position) || ChargesOverlap(t.Second, sites[i].Site.Position, sites[j].Site.Position)
+            || Vector2.Distance(Screen(t.Main, sites[i].Site.Position), Screen(t.Main, sites[j].Site.Position)) < MathF.Min(room[i], room[j]);
         bool Move(int i)
         {
             var site = sites[i].Site;
@@ -130,9 +152,12 @@ public static class BombSitePlanner
                 var spots = new[] { start, centre }.Concat(feet).Select(p => new Vector2(p.X, p.Z)).Distinct();
                 return spots.SelectMany(spot => Enumerable.Range(0, (int)(bounds.Size.Y / UnstackStep) + 1)
                         .Select(k => new Vector3(spot.X, bounds.Min.Y + 0.3f + k * UnstackStep, spot.Y)))
-                    .Where(p => p.Y <= bounds.Max.Y - 0.2f).OrderBy(p => Vector3.Distance(p, start)).Select(p => (Rank: rank, At: p));
-            }).OrderBy(p => p.Rank).Select(p => p.At);
-            if (places.Where(at => Clear(i, at)).Cast<Vector3?>().FirstOrDefault() is not { } clear)
+                    .Where(p => p.Y <= bounds.Max.Y - 0.2f).Select(p => surface.Closest([cp], p)).Distinct()
+                    .OrderBy(p => Vector3.Distance(p, start)).Select(p => (Rank: rank, At: p));
+            }).OrderBy(p => p.Rank).Select(p => p.At).ToList();
+            // Its room (see Settle) where there is a place with it, else no more than clear of the other buttons.
+            if (new[] { room[i], MinButtonGap }.Select(spacing => places.Where(at => Clear(i, at, spacing)).Cast<Vector3?>().FirstOrDefault())
+                    .FirstOrDefault(p => p != null) is not { } clear)
                 return false;
             site.Position = clear;
             return true;
@@ -306,7 +331,7 @@ public static class BombSitePlanner
     public static List<TemplateBombSite> Resolve(BuildingTemplate t, IReadOnlyList<SiteSpec> specs)
     {
         var pieces = t.AllPieces().Select(p => (p.Ref.ControlPoint, Position: p.ControlPoint.Position + p.Piece.LocalPosition)).ToList();
-        return specs.Select(spec =>
+        var sites = specs.Select(spec =>
         {
             var site = new TemplateBombSite { Position = spec.Position };
             foreach (var target in spec.Targets)
@@ -315,8 +340,10 @@ public static class BombSitePlanner
                 if (!site.TargetControlPoints.Contains(cp))
                     site.TargetControlPoints.Add(cp);
             }
-            return site;
+            return (Cp: site.TargetControlPoints.FirstOrDefault(), Site: site);
         }).ToList();
+        Settle(t, t.ControlPoints.Select(Describe).ToList(), sites);
+        return sites.Select(s => s.Site).ToList();
     }
 
     private static Vector2 Screen(CameraViewpoint view, Vector3 p)

@@ -85,6 +85,21 @@ public static class Revolve
         Shell(b, springing, profile, thickness, look, ringLook, curved: !float.IsPositiveInfinity(thickness));
     }
 
+    /// <summary>The most a dome rises over its radius and still reads round.</summary>
+    public const float RoundRise = 1.1f;
+
+    /// <summary>
+    /// A drum carrying a dome, <paramref name="height"/> tall together: the dome rises no higher than a little over
+    /// round (a taller one reads as an egg), the drum takes the rest, at least <paramref name="minDrum"/>.
+    /// </summary>
+    public static void DomedDrum(Blueprint b, Vector3 springing, float height, float minDrum, float drumRadius, float drumThickness, Look drum,
+        float domeRadius, float domeThickness, Look dome)
+    {
+        var rise = MathF.Max(MathF.Min(height - minDrum, domeRadius * RoundRise), 0.1f);
+        Shell(b, springing, [new(drumRadius, 0f), new(drumRadius, height - rise)], drumThickness, drum);
+        Dome(b, springing + new Vector3(0f, height - rise, 0f), domeRadius, rise, domeThickness, dome);
+    }
+
     /// <summary>A sphere as a shell (or solid) around <paramref name="center"/>.</summary>
     public static void Sphere(Blueprint b, Vector3 center, float radius, float thickness, Look look, Func<int, Look>? ringLook = null)
     {

@@ -8,7 +8,7 @@ namespace Tamberlyn.Builder.Lint;
 /// <summary>
 /// Content rules for a building template beyond what the file format enforces: the building stands on the
 /// ground around the axis, its pieces are of sensible size and never start inside each other, the top piece
-/// is the highest, the drop area holds the building, the sites sit low and apart on screen, the viewpoints
+/// is the highest, the drop area holds the building, the sites sit low on what they charge and apart on screen, the viewpoints
 /// show all of it, and the tutorial's lit sites bring it down.
 /// </summary>
 public static class TemplateLint
@@ -137,11 +137,14 @@ public static class TemplateLint
             problems.Add($"{sites.Count} bomb sites where {wanted} are wanted");
         if (expect.IsTutorial && sites.Count < 14)
             problems.Add($"the tutorial building needs at least 14 bomb sites, it has {sites.Count}");
+        var surface = new StructureSurface(t);
         for (var s = 0; s < sites.Count; s++)
         {
             var site = sites[s];
             if (site.TargetControlPoints.Count is < 1 or > BombSitePlanner.MaxTargets)
                 problems.Add($"bomb site {s} targets {site.TargetControlPoints.Count} control points");
+            else if (surface.Distance(site.TargetControlPoints, site.Position) is var gap and > StructureSurface.MaxGap)
+                problems.Add($"bomb site {s} stands {gap:0.0} m off the structure it charges");
             foreach (var c in site.TargetControlPoints)
             {
                 var low = t.ControlPoints[c].Pieces.SelectMany(p => p.WorldPoints(t.ControlPoints[c].Position)).Min(p => p.Y);
@@ -174,7 +177,7 @@ public static class TemplateLint
         for (var a = 0; a < sites.Count; a++)
         for (var b = a + 1; b < sites.Count; b++)
         {
-            if (Vector2.Distance(Screen(t.Main, sites[a].Position), Screen(t.Main, sites[b].Position)) < BombSitePlanner.MinScreenSpacing * 0.6f)
+            if (Vector2.Distance(Screen(t.Main, sites[a].Position), Screen(t.Main, sites[b].Position)) < BombSitePlanner.MinButtonGap)
                 problems.Add($"the buttons of bomb sites {a} and {b} overlap on the Main screen");
             foreach (var (name, view) in new[] { ("Main", t.Main), ("Second", t.Second) })
             {

@@ -23,11 +23,14 @@ public static partial class OrdinaryRecipes
         // The chimney stands on three cells and the budget reaches two: the two that bring it down, and the house.
         new("OLD BAKERY", (b, d) =>
         {
-            var brick = b.Brick(d.Vary(RedBrick));
+            var color = d.Vary(RedBrick);
+            var brick = b.Brick(color);
             var w = d.W - 1.4f;
-            Blocks.House(b, d, 2, 3f, brick, b.Wood(Timber), b.Roof(RoofRed), 2.6f, w, d.D, new Vector3(-0.7f, 0f, 0f));
-            // The chimney breast stands beside the gable end, clear of the eaves, and rises past the ridge.
-            Towers.SquareTower(b, new Vector3(w / 2f - 0.7f + 0.35f + 0.75f, 0f, 0f), 1.4f, d.H, brick, b.Brick(DarkBrick), b.Brick(DarkBrick), roofShare: 0.05f);
+            // The gable faces the street, over a shop storey of lit windows.
+            Blocks.House(b, d, 2, 3f, brick, b.Wood(Timber), b.Roof(RoofRed), 2.6f, w, d.D, new Vector3(-0.7f, 0f, 0f), ridgeAlongX: false,
+                ground: d.Windows(b, color, 1.6f, 3f, lit: true));
+            // The chimney breast stands beside the side wall, clear of the eaves, and rises past the ridge.
+            Towers.SquareTower(b, new Vector3(w / 2f - 0.7f + 0.55f + 0.75f, 0f, 0f), 1.4f, d.H, brick, b.Brick(DarkBrick), b.Brick(DarkBrick), roofShare: 0.05f);
         }, Charged: [0, 1, 3]),
         new("CORNER HOUSE", (b, d) =>
         {

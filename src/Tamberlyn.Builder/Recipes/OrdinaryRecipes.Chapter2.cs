@@ -155,7 +155,12 @@ public static partial class OrdinaryRecipes
         new("TV TOWER", (b, d) =>
             Towers.PodTower(b, Vector3.Zero, d.H, d.W * 0.38f, d.W * 0.22f, d.H * 0.66f, d.W * 0.6f, 10f, b.Concrete(d.Vary(Concrete)), b.Concrete(White), b.Glass(DarkGlass, new Vector2(1.5f, 2f)), b.Metal(SafetyRed))),
         new("CATHEDRAL", (b, d) =>
-            Sacred.Church(b, d, d.W * 0.45f, d.D, d.H * 0.38f, d.W * 0.3f, d.H, b.Stone(d.Vary(Sandstone)), b.Roof(RoofGrey), b.Stone(GreyStone), b.Stone(GreyStone), towers: 2, aisles: true)),
+        {
+            var sandstone = d.Vary(Sandstone);
+            // Tall lancets across the west front, so that it reads as a church's face rather than a wall.
+            Sacred.Church(b, d, d.W * 0.45f, d.D, d.H * 0.38f, d.W * 0.3f, d.H, b.Stone(sandstone), b.Roof(RoofGrey), b.Stone(GreyStone), b.Stone(GreyStone), towers: 2, aisles: true,
+                westFront: d.Windows(b, sandstone, 2.4f, 6f, lit: true));
+        }),
         new("SHOPPING MALL", (b, d) =>
         {
             var roof = Blocks.Block(b, d, 3, 4.5f, b.Glass(d.Vary(BlueGlass), new Vector2(2f, 4.5f)), b.Concrete(White), ground: b.Glass(DarkGlass, new Vector2(3f, 4.5f)), cell: 10f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tamberlyn.Builder.Archetypes;
 using Tamberlyn.Builder.Assembly;
 using Tamberlyn.Builder.Geometry;
+using Tamberlyn.Builder.Kit;
 using Tamberlyn.Content;
 
 namespace Tamberlyn.Builder.Tests.Assembly;
@@ -83,16 +84,41 @@ public class BombSitePlannerTests
     public void Sites_a_recipe_places_itself_keep_their_order_and_name_the_nearest_pieces()
     {
         var b = BuilderFixtures.Block();
-        b.Site(new Vector3(-6f, 1f, -6.5f), new Vector3(-6f, 1f, -5.5f), new Vector3(-6f, 1f, 5.5f));
-        b.Site(new Vector3(6f, 1f, -6.5f), new Vector3(6f, 1f, -5.5f), new Vector3(6f, 1.5f, -5.5f));
+        b.Site(new Vector3(-6f, 1f, -6.1f), new Vector3(-6f, 1f, -5.5f), new Vector3(-6f, 1f, 5.5f));
+        b.Site(new Vector3(6f, 1f, -8f), new Vector3(6f, 1f, -5.5f), new Vector3(6f, 1.5f, -5.5f));
         var t = TemplateAssembler.Assemble(b, BuilderFixtures.Identity);
 
         Assert.Equal(2, t.BombSites.Count);
-        Assert.Equal(new Vector3(-6f, 1f, -6.5f), t.BombSites[0].Position);
+        // Close enough to the front wall, the first stays where the recipe put it; the second, 2 m out in the air,
+        // is moved onto the wall in front of it.
+        Assert.Equal(new Vector3(-6f, 1f, -6.1f), t.BombSites[0].Position);
+        Assert.Equal(6f, t.BombSites[1].Position.X, 0.01f);
+        Assert.Equal(1f, t.BombSites[1].Position.Y, 0.01f);
+        Assert.Equal(-6f, t.BombSites[1].Position.Z, 0.05f);
         Assert.Equal(2, t.BombSites[0].TargetControlPoints.Count);
         // Two target points in the same control point name it once.
         Assert.Single(t.BombSites[1].TargetControlPoints);
         Assert.True(t.ControlPoints[t.BombSites[1].TargetControlPoints[0]].Position.X > 0f);
+    }
+
+    /// <remarks>
+    /// An open frame's control points are mostly air: a cell's columns stand at its corners, so a site over the
+    /// cell's centre would float between them.
+    /// </remarks>
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 3)]
+    [InlineData(true, 6)]
+    public void Sites_stand_on_the_pieces_they_charge(bool open, int wanted)
+    {
+        var b = new Blueprint { PieceSize = 2f };
+        var look = b.Concrete(Palettes.Concrete);
+        FrameBlock.Build(b, new BlockSpec(18f, 12f, 3, 3f, look, look) { CellSize = 6f, BandStoreys = 1, Open = open });
+        var t = TemplateAssembler.Assemble(b, BuilderFixtures.Identity, wanted);
+        var surface = new StructureSurface(t);
+
+        Assert.NotEmpty(t.BombSites);
+        Assert.All(t.BombSites, s => Assert.InRange(surface.Distance(s.TargetControlPoints, s.Position), 0f, StructureSurface.MaxGap));
     }
 
     private static float Lowest(BuildingTemplate t, int c) =>

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tamberlyn.Builder.Assembly;
+using Tamberlyn.Builder.Geometry;
+using Tamberlyn.Builder.Kit;
 using Tamberlyn.Builder.Lint;
 using Tamberlyn.Content;
 
@@ -72,6 +74,30 @@ public class TemplateLintTests
         }
         var problems = TemplateLint.Check(t, Expect with { IsTutorial = true, Sites = 14 });
         Assert.Contains(problems, p => p.Contains($"leave control points {ground[0]}", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// A site beside a column of an open frame: on its face it passes, a couple of metres out in the air it is
+    /// flagged, however the rest of the building is laid out.
+    /// </summary>
+    [Theory]
+    [InlineData(0.05f, false)]
+    [InlineData(2.5f, true)]
+    public void A_site_must_stand_on_the_structure_it_charges(float offFace, bool flagged)
+    {
+        var b = new Blueprint { PieceSize = 2f };
+        var look = b.Concrete(Palettes.Concrete);
+        FrameBlock.Build(b, new BlockSpec(18f, 12f, 3, 3f, look, look) { CellSize = 6f, BandStoreys = 1, Open = true });
+        var t = TemplateAssembler.Assemble(b, BuilderFixtures.Identity, 3);
+        var site = t.BombSites[0];
+        var cp = t.ControlPoints[site.TargetControlPoints[0]];
+        // A column of the site's own control point (a tall, thin piece), and the site beside its side face.
+        var column = cp.Pieces.First(p => p.Shape.Size.Y > 2f * MathF.Max(p.Shape.Size.X, p.Shape.Size.Z));
+        var face = cp.Position + column.LocalPosition + new Vector3(column.Shape.Size.X / 2f, 0f, 0f);
+        site.Position = face + new Vector3(offFace, 0f, 0f);
+
+        var problems = TemplateLint.Check(t, Expect);
+        Assert.Equal(flagged, problems.Any(p => p.Contains("bomb site 0 stands", StringComparison.Ordinal) && p.Contains("off the structure it charges", StringComparison.Ordinal)));
     }
 
     private static void Into(BuildingTemplate t)
