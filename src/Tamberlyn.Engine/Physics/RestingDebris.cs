@@ -15,8 +15,8 @@ namespace Tamberlyn.Engine;
 /// </summary>
 internal sealed class RestingDebris
 {
-    /// <summary>Half a second at rest.</summary>
-    public const int StillSteps = 30;
+    /// <summary>One second at rest. Half a second froze pieces of a pyramid's base under blocks still sinking into place, which burst apart.</summary>
+    public const int StillSteps = 60;
 
     public const float RestingSpeed = 0.05f;
     public const float RestingSpin = 0.1f;
