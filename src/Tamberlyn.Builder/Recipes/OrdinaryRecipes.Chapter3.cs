@@ -99,7 +99,7 @@ public static partial class OrdinaryRecipes
             Blocks.Block(b, d, 5, 3.5f, d.Windows(b, Concrete, 1.2f, 3.5f), b.Concrete(DarkConcrete), d.W * 0.5f, d.D * 0.25f, new Vector3(0f, 0f, -d.D * 0.12f));
             Blocks.Block(b, d, 5, 3.5f, d.Windows(b, Concrete, 1.2f, 3.5f), b.Concrete(DarkConcrete), d.W * 0.5f, d.D * 0.25f, new Vector3(0f, 0f, d.D * 0.22f));
             Towers.SquareTower(b, new Vector3(d.W * 0.33f, 0f, 0f), 5f, d.H, concrete, b.Concrete(DarkConcrete), b.Metal(DarkSteel), roofShare: 0.15f);
-        }, Charged: [0, 2, 4, 5, 7, 9, 10, 11]),
+        }, Charged: [0, 2, 3, 4, 5, 7, 9, 11]),
         new("WIND TURBINE", (b, d) => Lattices.WindTurbine(b, Vector3.Zero, d.H, d.W * 0.3f, b.Metal(White), b.Metal(White), b.Metal(d.Vary(White)))),
         new("BANK TOWER", (b, d) =>
         {

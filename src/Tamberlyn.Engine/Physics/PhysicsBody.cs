@@ -151,6 +151,17 @@ internal sealed class PhysicsBody
     /// <summary>Resting debris held still as a static body until something moves it (see <see cref="RestingDebris"/>).</summary>
     internal bool Frozen { get; private set; }
 
+    /// <summary>Continuous collision for the coming step (see <see cref="FastBodies"/>).</summary>
+    internal bool ContinuousCollision
+    {
+        get => Rigid.EnableCcd;
+        set
+        {
+            if (Rigid.EnableCcd != value)
+                Rigid.EnableCcd = value;
+        }
+    }
+
     /// <summary>Steps in a row this dynamic body has moved slower than the resting speeds.</summary>
     internal int StillSteps { get; set; }
 

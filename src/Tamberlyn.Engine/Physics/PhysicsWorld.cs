@@ -46,7 +46,8 @@ internal sealed class PhysicsWorld : IDisposable
     private readonly ContactCollector contacts;
     private readonly TriggerTracker triggers;
     private readonly Action<Arbiter> collectContact;
-    private readonly RestingDebris resting;
+    private readonly RestingDebris resting = new();
+    private readonly FastBodies fast;
     private int nextId;
     private long settleUntil;
     private bool standing = true;
@@ -61,12 +62,13 @@ internal sealed class PhysicsWorld : IDisposable
         contacts = new ContactCollector(shapesById);
         triggers = new TriggerTracker(Layers);
         collectContact = contacts.Add;
-        resting = new RestingDebris(world);
+        fast = new FastBodies(world);
         world.Gravity = new Vector3(0f, -9.81f, 0f);
         world.BroadPhaseFilter = new LayerFilter(Layers);
         world.SolveMode = mode == PhysicsMode.Reproducible ? SolveMode.Deterministic : SolveMode.Regular;
         // One continuous-collision pass still stops a fast piece at the first wall in its way; the library's four
         // passes (for hits caused by earlier responses) cost a third of a collapse's step time with debris flying.
+        // Which bodies need it at all is decided before each step (see FastBodies).
         world.CcdIterations = 1;
         world.SubstepCount = Substeps;
         Layers.Changed += DropCachedContacts;
@@ -120,6 +122,7 @@ internal sealed class PhysicsWorld : IDisposable
         body.Rigid.BeginCollide -= collectContact;
         world.Remove(body.Rigid);
         body.IsRemoved = true;
+        resting.Removed();
 
         var last = bodies[^1];
         bodies[body.ListIndex] = last;
@@ -203,7 +206,7 @@ internal sealed class PhysicsWorld : IDisposable
     public void Simulate()
     {
         world.SolverIterations = StepCount < settleUntil ? SettleIterations : Iterations;
-        resting.WakeReachable(bodies, Time.FixedDeltaTime);
+        fast.Prepare(bodies, resting, Time.FixedDeltaTime);
         if (Mode == PhysicsMode.Fast)
         {
             lock (SharedThreads)
@@ -214,8 +217,7 @@ internal sealed class PhysicsWorld : IDisposable
             world.Step(Time.FixedDeltaTime, multiThread: false);
         }
         StepCount++;
-        resting.Update(bodies, standing);
-        UpdateContinuousCollision();
+        resting.Update(bodies, standing, world.RawData.ActiveRigidBodies.Length > 0);
         triggers.Detect(bodies);
     }
 
@@ -273,23 +275,6 @@ internal sealed class PhysicsWorld : IDisposable
     {
         if (shape.Attached != null)
             shapesById.Remove(shape.Attached.ShapeId);
-    }
-
-    /// <summary>
-    /// Small pieces flying fast can pass through a wall between two steps. Continuous collision stops that
-    /// but costs several times the step, so it is on only while a body moves more than half its size per step.
-    /// </summary>
-    private void UpdateContinuousCollision()
-    {
-        foreach (var body in bodies)
-        {
-            var rigid = body.Rigid;
-            if (body.Motion != BodyMotion.Dynamic || !rigid.IsActive)
-                continue;
-            var fast = rigid.Velocity.Length() * Time.FixedDeltaTime > 0.5f * body.MinExtent;
-            if (rigid.EnableCcd != fast)
-                rigid.EnableCcd = fast;
-        }
     }
 
     private void DropCachedContacts()

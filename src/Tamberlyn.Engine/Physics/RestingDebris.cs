@@ -1,8 +1,4 @@
 using System.Numerics;
-using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
-using Jitter2.LinearMath;
-using LibraryWorld = Jitter2.World;
 
 namespace Tamberlyn.Engine;
 
@@ -11,66 +7,57 @@ namespace Tamberlyn.Engine;
 /// body in it is still, and a collapse's rubble is one island of thousands in which a few always move, so each step
 /// paid for all of them. Once what was let go has been broken into (see <see cref="PhysicsWorld.Standing"/>), a
 /// single-shape body that has stayed slower than the resting speeds for <see cref="StillSteps"/> steps is frozen
-/// into a static body where it lies. It becomes dynamic again before a step in which a fast body may reach it, when
-/// a body it touches or rested against moves faster than the resting speeds or goes, or when the game moves or
-/// pushes it. Compounds never
-/// freeze: a structure still standing keeps all of its physics. Bodies are visited in world order and woken in id
-/// order, so this repeats as the step does.
+/// into a static body where it lies. It becomes dynamic again before a step in which a fast body may reach it (see
+/// <see cref="FastBodies"/>), when a body below it that it touches or rested on moves faster than the resting speeds
+/// or goes, when a body beside or above it moves faster than <see cref="HitWakeSpeed"/>, or when the game moves or
+/// pushes it. Compounds never freeze: a structure still standing keeps all of its physics. Bodies are visited in
+/// world order and woken in id order, so this repeats as the step does.
 /// </summary>
-internal sealed class RestingDebris(LibraryWorld world)
+internal sealed class RestingDebris
 {
-    /// <summary>One second at rest.</summary>
+    /// <summary>One second at rest. Half a second froze pieces of a pyramid's base under blocks still sinking into place, which burst apart.</summary>
     public const int StillSteps = 60;
 
     public const float RestingSpeed = 0.05f;
     public const float RestingSpin = 0.1f;
 
-    /// <summary>A body at least this fast wakes the frozen ones it may reach in the coming step.</summary>
+    /// <summary>
+    /// A body at least this fast wakes the frozen ones it may reach in the coming step, or touches from beside or
+    /// above. A piece just woken settles at a few centimetres a second: were that enough to wake the frozen pieces it
+    /// lies on, each wake spread through the pile and the rubble never stayed asleep.
+    /// </summary>
     public const float HitWakeSpeed = 0.3f;
 
-    private readonly List<IDynamicTreeProxy> hits = [];
     private readonly SortedSet<PhysicsBody> waking = new(Comparer<PhysicsBody>.Create((a, b) => a.Id.CompareTo(b.Id)));
     private int frozen;
+    private bool removed;
 
-    /// <summary>Before a step: frozen bodies that a fast one may reach within it become dynamic, so the hit moves them.</summary>
-    public void WakeReachable(IReadOnlyList<PhysicsBody> bodies, float dt)
-    {
-        if (frozen == 0)
-            return;
-        foreach (var body in bodies)
-        {
-            var rigid = body.Rigid;
-            if (body.Frozen || body.Motion != BodyMotion.Dynamic || !rigid.IsActive)
-                continue;
-            var velocity = (Vector3)rigid.Velocity;
-            if (velocity.LengthSquared() < HitWakeSpeed * HitWakeSpeed)
-                continue;
-            var reach = new JVector(MathF.Abs(velocity.X), MathF.Abs(velocity.Y), MathF.Abs(velocity.Z)) * (2f * dt) + new JVector(0.05f);
-            foreach (var shape in rigid.Shapes)
-            {
-                var box = shape.WorldBoundingBox;
-                var swept = new JBoundingBox(box.Min - reach, box.Max + reach);
-                hits.Clear();
-                world.DynamicTree.Query(hits, swept);
-                foreach (var hit in hits)
-                {
-                    if (hit is RigidBodyShape { RigidBody.Tag: PhysicsBody { Frozen: true } target })
-                        waking.Add(target);
-                }
-            }
-        }
-        Thaw();
-    }
+    /// <summary>True while some body is frozen.</summary>
+    public bool Any => frozen > 0;
 
-    /// <summary>After a step: freezes what has rested long enough and wakes frozen bodies whose surroundings moved.</summary>
-    public void Update(IReadOnlyList<PhysicsBody> bodies, bool standing)
+    /// <summary>A fast body may reach this frozen one in the coming step: it wakes before it (<see cref="WakeReached"/>).</summary>
+    public void Reached(PhysicsBody target) => waking.Add(target);
+
+    public void WakeReached() => Thaw();
+
+    /// <summary>A body left the world: what was frozen against it must look again.</summary>
+    public void Removed() => removed = true;
+
+    /// <summary>
+    /// After a step: freezes what has rested long enough and wakes frozen bodies whose surroundings moved. With no
+    /// body awake (<paramref name="anyAwake"/>) and none removed, nothing can have moved them, and a settled pile
+    /// costs no look at each of its pieces.
+    /// </summary>
+    public void Update(IReadOnlyList<PhysicsBody> bodies, bool standing, bool anyAwake)
     {
+        var look = anyAwake || removed;
+        removed = false;
         List<PhysicsBody>? freezing = null;
         foreach (var body in bodies)
         {
             if (body.Frozen)
             {
-                if (Disturbed(body))
+                if (look && Disturbed(body))
                     waking.Add(body);
                 continue;
             }
@@ -111,31 +98,34 @@ internal sealed class RestingDebris(LibraryWorld world)
     }
 
     /// <summary>
-    /// Something it lay against went, or a body touching it (then or now) moves: frozen rubble must never hold up a
-    /// wall that is slowly tipping onto it, nor stay in the air when its support slides away.
+    /// Something it lay against went, a body under it that it touches (then or now) moves, or one beside or above it
+    /// pushes: frozen rubble must never stay in the air when its support slides away, nor hold up a wall that is
+    /// tipping onto it.
     /// </summary>
     private static bool Disturbed(PhysicsBody frozen)
     {
         foreach (var other in frozen.FrozenAgainst)
         {
-            if (other.IsRemoved || Moving(other))
+            if (other.IsRemoved || Moving(other, frozen))
                 return true;
         }
         foreach (var arbiter in frozen.Rigid.Contacts)
         {
             var other = arbiter.Body1 == frozen.Rigid ? arbiter.Body2 : arbiter.Body1;
-            if (other.Tag is PhysicsBody owner && Moving(owner))
+            if (other.Tag is PhysicsBody owner && Moving(owner, frozen))
                 return true;
         }
         return false;
     }
 
-    private static bool Moving(PhysicsBody body)
+    /// <summary>Faster than the resting speeds when it lies below <paramref name="frozen"/>, than <see cref="HitWakeSpeed"/> otherwise.</summary>
+    private static bool Moving(PhysicsBody body, PhysicsBody frozen)
     {
         if (body.Frozen || body.Motion == BodyMotion.Static || !body.Rigid.IsActive)
             return false;
-        return ((Vector3)body.Rigid.Velocity).LengthSquared() > RestingSpeed * RestingSpeed
-               || ((Vector3)body.Rigid.AngularVelocity).LengthSquared() > RestingSpin * RestingSpin;
+        var scale = body.Rigid.Position.Y < frozen.Rigid.Position.Y ? 1f : HitWakeSpeed / RestingSpeed;
+        return ((Vector3)body.Rigid.Velocity).LengthSquared() > RestingSpeed * RestingSpeed * scale * scale
+               || ((Vector3)body.Rigid.AngularVelocity).LengthSquared() > RestingSpin * RestingSpin * scale * scale;
     }
 
     /// <summary>The other bodies of the body's contacts, in id order.</summary>

@@ -80,4 +80,50 @@ public sealed class RestingDebrisTests : WorldTest
 
         Assert.InRange(resting.Position.Y, 0.45f, 0.55f);
     }
+
+    /// <summary>
+    /// Two boxes stacked on the ground after a blast, both frozen; then one of them is pushed sideways at
+    /// <paramref name="speed"/> for a few steps. The lower one must wake when a slow push comes from above only if
+    /// it is fast (a piece settling on a pile must not wake the whole pile under it), the upper one whenever what it
+    /// lies on moves.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0.1f, false)]
+    [InlineData(true, 1.0f, true)]
+    [InlineData(false, 0.1f, true)]
+    public void A_frozen_piece_wakes_for_a_slow_move_below_it_and_only_a_fast_one_above_it(bool pushTop, float speed, bool wakes)
+    {
+        var bottom = Box(new Vector3(0f, 0.5f, 0f), mass: 5f);
+        var top = Box(new Vector3(0f, 1.5f, 0f), size: 0.6f);
+        Box(new Vector3(10f, 0.5f, 0f)).ApplyImpulse(Vector3.UnitY * 0.01f);
+        for (var i = 0; i < 200 && !(bottom.IsSleeping && top.IsSleeping && bottom.Frozen && top.Frozen); i++)
+            World.Step();
+        Assert.True(bottom.Frozen && top.Frozen, "both boxes should freeze");
+
+        var (pushed, watched) = pushTop ? (top, bottom) : (bottom, top);
+        var woke = false;
+        for (var i = 0; i < 10; i++)
+        {
+            pushed.Velocity = new Vector3(speed, 0f, 0f);
+            World.Step();
+            woke |= !watched.Frozen;
+        }
+
+        Assert.Equal(wakes, woke);
+    }
+
+    [Fact]
+    public void A_pile_with_nothing_awake_still_falls_when_a_piece_under_it_is_removed()
+    {
+        var bottom = Box(new Vector3(0f, 0.5f, 0f));
+        var top = Box(new Vector3(0f, 1.5f, 0f));
+        Box(new Vector3(10f, 0.5f, 0f)).ApplyImpulse(Vector3.UnitY * 0.01f);
+        Steps(300);
+        Assert.True(bottom.Frozen && top.Frozen);
+
+        World.RemoveBody(bottom);
+        Steps(60);
+
+        Assert.InRange(top.Position.Y, 0.45f, 0.55f);
+    }
 }
