@@ -90,9 +90,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         DrawSolid(shader, viewProjection, white, transparent: true, ref drawn);
         if (sprites.Count > 0)
         {
-            Rlgl.DisableBackfaceCulling();
-            sprite.Draw(meshes.Get(quad), white, viewProjection, sprites.Buffer, sprites.Instances, sprites.Count);
-            Rlgl.EnableBackfaceCulling();
+            DrawSprites(white, viewProjection);
             drawn.Instances += sprites.Count;
             drawn.Triangles += sprites.Count * 2L;
         }
@@ -100,12 +98,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         if (MeasureDust)
         {
             dustMeter ??= new DustMeter();
-            LastDustCover = sprites.Count == 0 ? 0f : dustMeter.Measure(() =>
-            {
-                Rlgl.DisableBackfaceCulling();
-                sprite.Draw(meshes.Get(quad), white, viewProjection, sprites.Buffer, sprites.Instances, sprites.Count);
-                Rlgl.EnableBackfaceCulling();
-            }, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            LastDustCover = sprites.Count == 0 ? 0f : dustMeter.Measure(() => DrawSprites(white, viewProjection), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         }
         Rlgl.EnableDepthMask();
         Rlgl.DrawRenderBatchActive();
@@ -123,6 +116,14 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Raylib.EndMode3D();
         framed = view;
         LastFrame = drawn;
+    }
+
+    // Puffs face the eye, so either winding may reach the screen.
+    private void DrawSprites(uint white, in Matrix4x4 viewProjection)
+    {
+        Rlgl.DisableBackfaceCulling();
+        sprite.Draw(meshes.Get(quad), white, viewProjection, sprites.Buffer, sprites.Instances, sprites.Count);
+        Rlgl.EnableBackfaceCulling();
     }
 
     /// <summary>The instanced batches, nearest first when opaque, then the merged pieces of the same kind.</summary>
