@@ -26,6 +26,13 @@ public static class Device
         internal set => State.IsTablet = value;
     }
 
+    /// <summary>How the window draws the sun's shadows: it starts from the window options and follows any change at once.</summary>
+    public static ShadowQuality Shadows
+    {
+        get => State.Shadows;
+        set => State.Shadows = value;
+    }
+
     public static string ClipboardText
     {
         get => State.ReadClipboard() ?? "";

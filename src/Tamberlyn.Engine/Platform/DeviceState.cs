@@ -15,6 +15,8 @@ public sealed class DeviceState
 
     public bool IsTablet { get; internal set; }
 
+    public ShadowQuality Shadows { get; set; } = WindowOptions.DefaultShadows;
+
     internal Func<string?> ReadClipboard { get; set; }
 
     internal Action<string> WriteClipboard { get; set; }

@@ -14,10 +14,11 @@ public sealed record WindowOptions
 
     public string? Language { get; init; }
 
-    /// <summary>How the sun's shadows are drawn. Off by default: even the low setting costs a software renderer several milliseconds a frame.</summary>
+    /// <summary>How the sun's shadows are drawn at first (see <see cref="Device.Shadows"/>).</summary>
     public ShadowQuality Shadows { get; init; } = DefaultShadows;
 
-    public const ShadowQuality DefaultShadows = ShadowQuality.Off;
+    /// <summary>Low: the ground alone takes the shadows, which a software renderer draws within its frame.</summary>
+    public const ShadowQuality DefaultShadows = ShadowQuality.Low;
 
     /// <summary>Where the screenshot key saves its pictures; by default the data folder as it is when the picture is taken.</summary>
     public string? ScreenshotFolder { get; init; }

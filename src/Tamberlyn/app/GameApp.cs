@@ -4,6 +4,7 @@ using Tamberlyn.Data;
 using Tamberlyn.Demolition;
 using Tamberlyn.Engine;
 using Tamberlyn.Level;
+using Tamberlyn.Menu;
 using Tamberlyn.Scenes;
 using Tamberlyn.Services;
 
@@ -47,6 +48,8 @@ public static class GameApp
         }
         GameContext.Current.Launch = options;
         using var host = new WindowHost(HostOptionsOf(options), WindowOptionsOf(options));
+        if (options.Shadows == null && ShadowChoice.Stored is { } chosen)
+            Device.Shadows = chosen;
         if (Boot(options, out error) is not { } first)
         {
             errors.WriteLine(error);
@@ -67,7 +70,7 @@ public static class GameApp
         Height = options.WindowSize?.Height,
         Tablet = options.Tablet,
         Language = options.Language,
-        Shadows = options.Shadows,
+        Shadows = options.Shadows ?? WindowOptions.DefaultShadows,
     };
 
     /// <summary>

@@ -54,7 +54,8 @@ public sealed record LaunchOptions
 
     public bool ShowHelp { get; init; }
 
-    public ShadowQuality Shadows { get; init; } = WindowOptions.DefaultShadows;
+    /// <summary>The shadows asked for; null for the ones chosen in the settings, else the default.</summary>
+    public ShadowQuality? Shadows { get; init; }
 
     /// <summary>The highest site number "--charges" accepts; a building has far fewer.</summary>
     public const int MaxSite = 999;
@@ -76,7 +77,7 @@ public sealed record LaunchOptions
           --country CODE         answer the location check with this country code, optionally with
                                  :REGION (DE, US:California), instead of asking the location service
           --promo                open the panel of the publisher's other games at start
-          --shadows QUALITY      off (the default), low, medium or high
+          --shadows QUALITY      off, low (the default), medium or high, over the settings' choice
           simulate               play the chosen level headless and print the result as JSON
             --charges PLAN       none (released without a charge), reference (the building's reference
                                  placement), all (every site, order 1; the default) or a list of
@@ -168,13 +169,17 @@ public sealed record LaunchOptions
         return (parts[0].ToUpperInvariant(), parts.Length == 2 ? parts[1].Trim() : "");
     }
 
-    private static ShadowQuality ParseShadows(string text) => text switch
+    private static ShadowQuality ParseShadows(string text) =>
+        ShadowsNamed(text) ?? throw new FormatException($"--shadows '{text}' is not off, low, medium or high.");
+
+    /// <summary>A shadow quality by its lower-case name, as "--shadows" and the settings store write it; null for any other text.</summary>
+    public static ShadowQuality? ShadowsNamed(string text) => text switch
     {
         "off" => ShadowQuality.Off,
         "low" => ShadowQuality.Low,
         "medium" => ShadowQuality.Medium,
         "high" => ShadowQuality.High,
-        _ => throw new FormatException($"--shadows '{text}' is not off, low, medium or high."),
+        _ => null,
     };
 
     private static float ParseSeconds(string text)

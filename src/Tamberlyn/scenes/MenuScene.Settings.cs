@@ -8,11 +8,11 @@ using static Tamberlyn.Hud.HudWidgets;
 
 namespace Tamberlyn.Scenes;
 
-// The settings: a dimmed backdrop (a tap on it closes) and a card with the four switches, the outside links, the
-// maker's other games and sharing.
+// The settings: a dimmed backdrop (a tap on it closes) and a card with the four switches, the shadow quality, the
+// outside links, the maker's other games and sharing.
 public static partial class MenuScene
 {
-    private static readonly Vector2 SettingsSize = new(920f, 1110f);
+    private static readonly Vector2 SettingsSize = new(920f, 1230f);
 
     private static (GameObject Blur, GameObject Panel) SettingsPanel(Transform canvas, MenuHome home)
     {
@@ -35,35 +35,43 @@ public static partial class MenuScene
         SwitchRow(panel.Transform, 1, SwitchControlType.VIBRATION, "vibration", "Menu Vibration", home);
         SwitchRow(panel.Transform, 2, SwitchControlType.VOICES, "voices", "Menu Voices", home);
         SwitchRow(panel.Transform, 3, SwitchControlType.CAMERA_SHAKE, "shake", "Menu Camera Shake", home);
+        ShadowRow(panel.Transform, 4);
 
-        LinkButton(panel.Transform, new Vector2(-215f, 680f), "Menu Privacy", home.OpenPrivacy);
-        LinkButton(panel.Transform, new Vector2(215f, 680f), "Menu Terms", home.OpenTerms);
-        LinkButton(panel.Transform, new Vector2(-215f, 780f), "Menu Contact", home.OpenMail);
-        LinkButton(panel.Transform, new Vector2(215f, 780f), "Menu Support", home.LinkHelpEMAIL);
+        LinkButton(panel.Transform, new Vector2(-215f, 800f), "Menu Privacy", home.OpenPrivacy);
+        LinkButton(panel.Transform, new Vector2(215f, 800f), "Menu Terms", home.OpenTerms);
+        LinkButton(panel.Transform, new Vector2(-215f, 900f), "Menu Contact", home.OpenMail);
+        LinkButton(panel.Transform, new Vector2(215f, 900f), "Menu Support", home.LinkHelpEMAIL);
         (string Icon, Action Open)[] socials =
             [("social", home.OpenFB), ("messages", home.OpenTwit), ("photos", home.OpenInsta), ("web", home.OpenWeb), ("work", home.OpenLink)];
         for (var i = 0; i < socials.Length; i++)
         {
-            var slot = Box(panel.Transform, "Link " + socials[i].Icon, TopCentre, new Vector2((i - 2) * 150f, 870f), new Vector2(110f));
+            var slot = Box(panel.Transform, "Link " + socials[i].Icon, TopCentre, new Vector2((i - 2) * 150f, 990f), new Vector2(110f));
             var button = PictureButton(slot, MenuPictures.Round(socials[i].Icon));
             button.OnClick.AddListener(socials[i].Open.Invoke);
         }
         var settings = BuildSettings.Load();
         var promo = CrossPromoPanel.Build(canvas, settings.CrossPromo);
-        LinkButton(panel.Transform, new Vector2(-215f, 1000f), "Menu More Games", () => promo.GameObject.SetActive(true));
+        LinkButton(panel.Transform, new Vector2(-215f, 1120f), "Menu More Games", () => promo.GameObject.SetActive(true));
         var share = panel.AddComponent<ShareObject>();
         share.address = settings.Rating.ShareAddress;
-        LinkButton(panel.Transform, new Vector2(215f, 1000f), "Menu Share", share.Share);
+        LinkButton(panel.Transform, new Vector2(215f, 1120f), "Menu Share", share.Share);
         panel.SetActive(false);
         return (blur, panel);
     }
 
-    private static void SwitchRow(Transform card, int row, SwitchControlType type, string icon, string key, MenuHome home)
+    /// <summary>One row of the settings: its icon and its label on the left, the control for the caller to add on the right.</summary>
+    private static GameObject RowBox(Transform card, int row, string name, string icon, string key)
     {
-        var go = Box(card, "Row " + type, TopCentre, new Vector2(0f, 170f + row * 120f), new Vector2(800f, 110f));
+        var go = Box(card, name, TopCentre, new Vector2(0f, 170f + row * 120f), new Vector2(800f, 110f));
         Picture(Box(go.Transform, "Icon", Left, new Vector2(0f, 0f), new Vector2(80f), Left), MenuPictures.Icon(icon));
         Label(Box(go.Transform, "Label", Left, new Vector2(110f, 0f), new Vector2(460f, 90f), Left), "", 44f, Color.White, TextAnchor.MiddleLeft,
             key: key);
+        return go;
+    }
+
+    private static void SwitchRow(Transform card, int row, SwitchControlType type, string icon, string key, MenuHome home)
+    {
+        var go = RowBox(card, row, "Row " + type, icon, key);
         var knobTrack = Box(go.Transform, "Switch", Right, new Vector2(0f, 0f), new Vector2(200f, 100f), Right);
         var track = knobTrack.AddComponent<Image>();
         track.Sprite = MenuPictures.SwitchOff;
@@ -80,6 +88,18 @@ public static partial class MenuScene
         control.menuHome = home;
         control.anim = anim;
         button.OnClick.AddListener(control.ChangeSettings);
+    }
+
+    // The quality's name on a pill where the switches have their track: a tap steps to the next quality.
+    private static void ShadowRow(Transform card, int row)
+    {
+        var go = RowBox(card, row, "Row Shadows", "shadows", "Menu Shadows");
+        var pill = Box(go.Transform, "Choice", Right, new Vector2(0f, 0f), new Vector2(260f, 96f), Right);
+        var button = PictureButton(pill, MenuPictures.PlainPill, sinks: false);
+        pill.GetComponent<Image>()!.PreserveAspect = false;
+        var choice = pill.AddComponent<ShadowChoice>();
+        choice.caption = Label(Group(pill.Transform, "Caption"), "", 40f, HudPalette.Amber, key: ShadowChoice.KeyOf(Device.Shadows));
+        button.OnClick.AddListener(choice.Step);
     }
 
     private static void LinkButton(Transform card, Vector2 at, string key, Action open)

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tamberlyn.Engine;
 
 /// <summary>Instances of one mesh with one texture, texture scale and emission, collected for a single instanced draw.</summary>
-internal sealed class InstanceBatch(Mesh mesh, Texture2D? texture, Vector2 textureScale, Color emission) : IDisposable
+internal sealed class InstanceBatch(Mesh mesh, Texture2D? texture, Vector2 textureScale, Color emission, bool receivesShadows = false) : IDisposable
 {
     private InstanceData[] instances = new InstanceData[64];
     private float reach;
@@ -15,6 +15,9 @@ internal sealed class InstanceBatch(Mesh mesh, Texture2D? texture, Vector2 textu
     public Vector2 TextureScale { get; } = textureScale;
 
     public Color Emission { get; } = emission;
+
+    /// <summary>Whether its faces take the sun's shadow when only the ground does (see <see cref="ShadowMap.GroundOnly"/>).</summary>
+    public bool ReceivesShadows { get; } = receivesShadows;
 
     public int Count { get; private set; }
 

@@ -5,14 +5,14 @@ namespace Tamberlyn.Engine;
 /// <summary>Gathering the frame: every renderer and particle into its batch, with what the sun's pass needs.</summary>
 internal sealed partial class SceneRenderer
 {
-    private readonly Dictionary<(int Mesh, int Texture, Vector2 Scale, Color Emission, bool Transparent), InstanceBatch> batches = [];
+    private readonly Dictionary<(int Mesh, int Texture, Vector2 Scale, Color Emission, bool Transparent, bool Receives), InstanceBatch> batches = [];
     private readonly Dictionary<(int Mesh, Color Emission), InstanceBatch> overlays = [];
     private readonly Dictionary<(int Texture, Vector2 Scale, Color Emission, Color Color), MergedBatch> merged = [];
     private readonly InstanceBatch sprites;
     private readonly Dictionary<Vector3, Matrix4x4[]> faceFrames = [];
     private ViewFrustum frustum;
     private Vector3 eye;
-    private (Material? Material, InstanceBatch? Batch) lastBoxBatch;
+    private (Material? Material, bool Receives, InstanceBatch? Batch) lastBoxBatch;
 
     private void Collect(in CameraView view)
     {
@@ -105,7 +105,7 @@ internal sealed partial class SceneRenderer
         }
         var (centre, radius) = ViewFrustum.SphereOf(world, size * -0.5f, size * 0.5f);
         var seen = frustum.Sees(centre, radius);
-        var toward = casts && color.A >= 0.999f ? sun : null;
+        var toward = casts && castersDue && color.A >= 0.999f ? sun : null;
         if (!seen && toward == null)
             return;
         var transparent = color.A < 0.999f;
@@ -121,7 +121,9 @@ internal sealed partial class SceneRenderer
                 casters.Add(face, face, Color.White);
             if (!seen || Vector3.Dot(normal, face.Translation - eye) >= 0f)
                 continue;
-            batch ??= BoxBatch(material, emission, transparent);
+            var receives = !transparent && shadowMap is { GroundOnly: true } && IsGround(face);
+            if (batch == null || batch.ReceivesShadows != receives)
+                batch = BoxBatch(material, emission, transparent, receives);
             batch.Add(face, frames[f] * rest, color, far);
         }
     }
@@ -131,13 +133,26 @@ internal sealed partial class SceneRenderer
         MathF.Min(new Vector3(face.M11, face.M12, face.M13).LengthSquared(), new Vector3(face.M21, face.M22, face.M23).LengthSquared())
         < ShadowMap.WidestCaster * ShadowMap.WidestCaster;
 
-    // Consecutive boxes mostly share a material: the batch lookup hashes five fields, so remember the last one.
-    private InstanceBatch BoxBatch(Material? material, Color emission, bool transparent)
+    /// <summary>
+    /// The top of the ground, a square, a road or a lawn: a face looking up no higher than <see cref="GroundTop"/>.
+    /// Only these take the sun's shadow when <see cref="ShadowMap.GroundOnly"/>, so the building and its rubble stand
+    /// on their shadows while the lookup costs only the ground's pixels.
+    /// </summary>
+    internal static bool IsGround(in Matrix4x4 face)
     {
-        if (material != null && ReferenceEquals(lastBoxBatch.Material, material) && lastBoxBatch.Batch is { } last)
+        var normal = new Vector3(face.M31, face.M32, face.M33);
+        return face.Translation.Y <= GroundTop && normal.Y > 0.9f * normal.Length();
+    }
+
+    private const float GroundTop = 0.5f;
+
+    // Consecutive boxes mostly share a material: the batch lookup hashes six fields, so remember the last one.
+    private InstanceBatch BoxBatch(Material? material, Color emission, bool transparent, bool receives)
+    {
+        if (material != null && ReferenceEquals(lastBoxBatch.Material, material) && lastBoxBatch.Receives == receives && lastBoxBatch.Batch is { } last)
             return last;
-        var batch = Batch(quad, material?.MainTexture, material?.TextureScale ?? Vector2.Zero, emission, transparent);
-        lastBoxBatch = (material, batch);
+        var batch = Batch(quad, material?.MainTexture, material?.TextureScale ?? Vector2.Zero, emission, transparent, receives);
+        lastBoxBatch = (material, receives, batch);
         return batch;
     }
 
@@ -160,11 +175,11 @@ internal sealed partial class SceneRenderer
         return batch;
     }
 
-    private InstanceBatch Batch(Mesh mesh, Texture2D? texture, Vector2 textureScale, Color emission, bool transparent)
+    private InstanceBatch Batch(Mesh mesh, Texture2D? texture, Vector2 textureScale, Color emission, bool transparent, bool receives = false)
     {
-        var key = (mesh.Id, texture?.Id ?? 0, texture != null ? textureScale : Vector2.Zero, emission, transparent);
+        var key = (mesh.Id, texture?.Id ?? 0, texture != null ? textureScale : Vector2.Zero, emission, transparent, receives);
         if (!batches.TryGetValue(key, out var batch))
-            batches[key] = batch = new InstanceBatch(mesh, texture, key.Item3, emission);
+            batches[key] = batch = new InstanceBatch(mesh, texture, key.Item3, emission, receives);
         return batch;
     }
 }

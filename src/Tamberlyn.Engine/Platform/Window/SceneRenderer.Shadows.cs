@@ -10,23 +10,46 @@ namespace Tamberlyn.Engine;
 /// </summary>
 internal sealed partial class SceneRenderer
 {
-    private readonly ShadowMap? shadowMap;
+    private ShadowMap? shadowMap;
     private readonly InstanceBatch casters;
     private InstanceData[] castersBefore = [];
     private int castersBeforeCount;
     private Vector3? sun;
-    private CameraView? framed;
+    private bool castersDue;
+
+    /// <summary>How the sun's shadows are drawn; a change takes effect from the next frame.</summary>
+    public ShadowQuality Shadows
+    {
+        get => shadowMap?.Quality ?? ShadowQuality.Off;
+        set
+        {
+            if (value == Shadows)
+                return;
+            shadowMap?.Dispose();
+            shadowMap = value == ShadowQuality.Off ? null : new ShadowMap(value);
+            // Kept once built: the quality may come back, and a shader costs a moment to build.
+            if (shadowMap != null)
+                shadowed ??= new LitShader(shadows: true);
+            castersBeforeCount = 0;
+        }
+    }
 
     /// <summary>
-    /// After the frame (its UI included): fits the sun's box to the view just drawn and redraws the shadow map when it
-    /// is due, for the next frame to read.
+    /// Before the frame is gathered: fits the sun's box to the view about to be drawn and tells whether the map may be
+    /// redrawn after it, so that the casters are gathered only then.
     /// </summary>
+    private bool PrepareShadowMap(in CameraView view)
+    {
+        if (shadowMap == null || sun is not { } direction)
+            return false;
+        shadowMap.Fit(view, direction);
+        return shadowMap.Due();
+    }
+
+    /// <summary>After the frame (its UI included): redraws the shadow map when it is due and changed, for the next frame to read.</summary>
     public void DrawShadowMap()
     {
-        if (shadowMap == null || sun is not { } direction || framed is not { } view)
-            return;
-        shadowMap.Fit(view, direction);
-        if (!shadowMap.NeedsRedraw(CastersMoved()))
+        if (shadowMap == null || !castersDue || !shadowMap.NeedsRedraw(CastersMoved()))
             return;
         var white = (uint)Rlgl.GetTextureIdDefault();
         shadowMap.Render((shader, lightViewProjection) =>

@@ -15,7 +15,7 @@ namespace Tamberlyn.Engine;
 internal sealed unsafe partial class SceneRenderer : IDisposable
 {
     private readonly LitShader lit;
-    private readonly LitShader? shadowed;
+    private LitShader? shadowed;
     private readonly InstancedShader sprite;
     private readonly Shader sky;
     private readonly GpuMeshCache meshes = new();
@@ -24,18 +24,13 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly DustCover dustCover = new();
     private DustMeter? dustMeter;
 
-    public SceneRenderer(ShadowQuality shadows)
+    public SceneRenderer()
     {
         lit = new LitShader(shadows: false);
         sprite = new InstancedShader(SceneShaders.SpriteVertex, SceneShaders.SpriteFragment);
         sky = Raylib.LoadShaderFromMemory(SceneShaders.SkyVertex, SceneShaders.SkyFragment);
         sprites = new InstanceBatch(quad, null, Vector2.Zero, Color.Black);
         casters = new InstanceBatch(quad, null, Vector2.Zero, Color.Black);
-        if (shadows != ShadowQuality.Off)
-        {
-            shadowMap = new ShadowMap(shadows);
-            shadowed = new LitShader(shadows: true);
-        }
     }
 
     public GpuTextureCache Textures { get; } = new();
@@ -58,20 +53,26 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     {
         var background = camera?.BackgroundColor ?? Color.Black;
         Raylib.ClearBackground(background.ToRaylib());
-        framed = null;
+        castersDue = false;
         if (camera == null)
             return;
         var view = camera.View with { ScreenWidth = width, ScreenHeight = height };
         var skybox = camera.ClearFlags == CameraClearFlags.Skybox ? RenderSettings.Skybox : null;
         var white = (uint)Rlgl.GetTextureIdDefault();
         sun = shadowMap != null ? Light.Brightest?.Direction : null;
+        castersDue = PrepareShadowMap(view);
         Collect(view);
         foreach (var batch in merged.Values)
             batch.Prepare(lit.Shader.Shader);
-        var shader = sun != null && shadowMap is { Drawn: true } && shadowed != null ? shadowed : lit;
-        if (shader == shadowed)
-            SetShadowUniforms(shader.Shader.Shader);
+        // What the ground is drawn with, and everything else: with the ground alone taking shadows, the rest keeps
+        // the shader without the lookup.
+        var ground = sun != null && shadowMap is { Drawn: true } && shadowed != null ? shadowed : lit;
+        var shader = shadowMap is { GroundOnly: true } ? lit : ground;
+        if (ground == shadowed)
+            SetShadowUniforms(ground.Shader.Shader);
         SetSceneUniforms(shader.Shader.Shader, view, skybox);
+        if (ground != shader)
+            SetSceneUniforms(ground.Shader.Shader, view, skybox);
         SetSceneUniforms(sprite.Shader, view, skybox);
 
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
@@ -81,13 +82,13 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Rlgl.SetCullFace(0);
         var viewProjection = view.ViewProjection;
         var drawn = (Instances: 0, Triangles: 0L);
-        DrawSolid(shader, viewProjection, white, transparent: false, ref drawn);
+        DrawSolid(shader, ground, viewProjection, white, transparent: false, ref drawn);
         if (skybox != null)
             DrawSky(view, skybox, width, height);
         // See-through surfaces blend over everything opaque without hiding what lies behind.
         Rlgl.DisableDepthMask();
         Raylib.BeginBlendMode(BlendMode.Alpha);
-        DrawSolid(shader, viewProjection, white, transparent: true, ref drawn);
+        DrawSolid(shader, ground, viewProjection, white, transparent: true, ref drawn);
         if (sprites.Count > 0)
         {
             DrawSprites(white, viewProjection);
@@ -114,7 +115,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
-        framed = view;
         LastFrame = drawn;
     }
 
@@ -127,7 +127,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     }
 
     /// <summary>The instanced batches, nearest first when opaque, then the merged pieces of the same kind.</summary>
-    private void DrawSolid(LitShader shader, in Matrix4x4 viewProjection, uint white, bool transparent, ref (int Instances, long Triangles) drawn)
+    private void DrawSolid(LitShader shader, LitShader ground, in Matrix4x4 viewProjection, uint white, bool transparent, ref (int Instances, long Triangles) drawn)
     {
         opaque.Clear();
         foreach (var (key, batch) in batches)
@@ -146,7 +146,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         foreach (var batch in opaque)
         {
             var texture = batch.Texture != null ? Textures.Get(batch.Texture).Id : white;
-            shader.Draw(batch, meshes.Get(batch.Mesh), texture, viewProjection);
+            (batch.ReceivesShadows ? ground : shader).Draw(batch, meshes.Get(batch.Mesh), texture, viewProjection);
             drawn.Instances += batch.Count;
             drawn.Triangles += (long)batch.Count * batch.Mesh.TriangleCount;
         }

@@ -56,19 +56,30 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>Edge of one texel of the box last fitted, which the next map is drawn in.</summary>
     public float FittedTexelMetres => box.TexelMetres;
 
+    /// <summary>
+    /// Whether only the ground takes the shadows. The lookup on every fragment is what shadows cost a software renderer,
+    /// so the low setting spends it on the ground's pixels alone: the building and the rubble throw their shadows there
+    /// but not onto each other.
+    /// </summary>
+    public bool GroundOnly => Quality == ShadowQuality.Low;
+
     /// <summary>Samples per fragment: one hard sample at low quality, a 2x2 blur above it.</summary>
     public int Taps => Quality == ShadowQuality.Low ? 1 : 4;
 
     /// <summary>
-    /// Whether the map must be drawn again: when none is drawn yet or the sun's box moved, and while something moves,
-    /// every frame at high quality, every second at medium and every fourth at low.
+    /// Whether this frame may redraw the map, so its casters are worth gathering: when none is drawn yet or the sun's
+    /// box moved, and otherwise every frame at high quality, every second at medium and every fourth at low. Gathering
+    /// and comparing thousands of faces costs a big building's frame more than the redraw itself.
     /// </summary>
-    public bool NeedsRedraw(bool moving)
+    public bool Due()
     {
         frame++;
         var every = Quality switch { ShadowQuality.High => 1, ShadowQuality.Medium => 2, _ => 4 };
-        return !Drawn || box.LightViewProjection != LightViewProjection || (moving && frame % every == 0);
+        return !Drawn || box.LightViewProjection != LightViewProjection || frame % every == 0;
     }
+
+    /// <summary>Whether a due frame must draw the map again: none is drawn yet, the sun's box moved or a caster did.</summary>
+    public bool NeedsRedraw(bool moving) => !Drawn || box.LightViewProjection != LightViewProjection || moving;
 
     /// <summary>Points the sun's box at what <paramref name="view"/> frames; the next map is drawn in it.</summary>
     public void Fit(in CameraView view, Vector3 lightDirection) => box.Fit(view, lightDirection);

@@ -38,7 +38,8 @@ public sealed class WindowHost : EngineHost
         FitToMonitor(windowOptions.Width, windowOptions.Height);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFps);
-        renderer = new SceneRenderer(windowOptions.Shadows);
+        renderer = new SceneRenderer();
+        Device.Shadows = windowOptions.Shadows;
         uiPainter = new RaylibUiPainter(renderer.Textures, renderer.Fonts);
         // Layout measures text during the frame, so the UI must measure with the painter that will draw it.
         UiSystem.Painter = uiPainter;
@@ -109,6 +110,7 @@ public sealed class WindowHost : EngineHost
         var started = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         renderer.Poses.Prepare(PhysicsSystem.LastStep, StepFraction);
+        renderer.Shadows = Device.Shadows;
         renderer.Draw(Camera.Main, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         UiSystem.Draw(uiPainter);
         uiPainter.EndFrame();

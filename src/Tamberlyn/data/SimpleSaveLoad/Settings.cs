@@ -9,4 +9,7 @@ public static class Settings
     public const string IS_VOICE_ON = "isVoiceOn";
     public const string IS_CAMERA_SHAKE_ON = "isCameraShakeOn";
     public const string VERSION = "version";
+
+    /// <summary>The shadow quality chosen in the settings, by its name ("low"); absent until one is chosen.</summary>
+    public const string SHADOWS = "shadows";
 }

@@ -79,6 +79,7 @@ public static class MenuPictures
         ["vibration"] = Phone(V(50, 50)),
         ["voices"] = Microphone(V(50, 50)),
         ["shake"] = ShakeCamera(V(48, 50)),
+        ["shadows"] = SunAndShadow(V(50, 50)),
         ["mail"] = Envelope(V(50, 50)),
         ["web"] = Globe(V(50, 50)),
         ["social"] = People(V(50, 52)),
@@ -132,7 +133,7 @@ public static class MenuPictures
     /// <summary>A round slate button carrying the icon <paramref name="name"/>.</summary>
     public static Sprite Round(string name) => roundIcons.GetOrAdd(name, n => Round("round " + n, HudPalette.Slate, HudPalette.SlateDark, IconShapes[n]).Value);
 
-    /// <summary>A white icon by name: sound, vibration, voices, shake, mail, web, social, messages, photos, work.</summary>
+    /// <summary>A white icon by name: sound, vibration, voices, shake, shadows, mail, web, social, messages, photos, work.</summary>
     public static Sprite Icon(string name) => icons.GetOrAdd(name, n => Icon("icon " + n, IconShapes[n]).Value);
 
     /// <summary>The banner of chapter <paramref name="number"/> (1 to 7).</summary>
