@@ -68,8 +68,25 @@ internal sealed partial class SceneRenderer
         }, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
-    /// <summary>Hands the last drawn shadow map to the shadowed lit shader.</summary>
+    /// <summary>
+    /// Hands the last drawn shadow map to the shadowed lit shader. On the software renderer the first draw of a frame
+    /// that samples the map waits for what the frame drew before it, so an empty draw samples it here, before anything
+    /// is drawn: the ground, drawn last, would otherwise wait for the whole scene.
+    /// </summary>
     private void SetShadowUniforms(Shader shader)
+    {
+        BindShadowMap(shader);
+        Raylib.BeginShaderMode(shader);
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 0; i < 3; i++)
+            Rlgl.Vertex3f(0f, 0f, 0f);
+        Rlgl.End();
+        Raylib.EndShaderMode();
+        // Drawing the window library's batch lets go of the textures it bound.
+        BindShadowMap(shader);
+    }
+
+    private void BindShadowMap(Shader shader)
     {
         var map = shadowMap!;
         SetInt(shader, "shadowTaps", map.Taps);
