@@ -78,11 +78,13 @@ internal static class MenuGlyphs
         Line(c + V(-32, -10), c + V(-28, 0), 4f), Line(c + V(-28, 0), c + V(-32, 10), 4f),
         Line(c + V(36, -10), c + V(32, 0), 4f), Line(c + V(32, 0), c + V(36, 10), 4f));
 
-    // A sun, a block and the block's shadow slanting away from the sun along the ground.
+    // A sun high on the right, a block, and the block's shadow along the ground to the left.
     public static Func<Vector2, float> SunAndShadow(Vector2 c) => Union(
-        Circle(c + V(-22, -22), 9f),
-        Box(c + V(-8, 6), V(16, 32), 2f),
-        Polyline([c + V(0, 21), c + V(30, 21), c + V(16, 12)], 5f));
+        Circle(c + V(20, -22), 9f),
+        Line(c + V(20, -40), c + V(20, -35), 4f), Line(c + V(38, -22), c + V(33, -22), 4f),
+        Line(c + V(2, -22), c + V(7, -22), 4f), Line(c + V(20, -4), c + V(20, -9), 4f),
+        Box(c + V(-2, 8), V(20, 36), 2f),
+        Line(c + V(-36, 23), c + V(-12, 23), 7f));
 
     public static Func<Vector2, float> Envelope(Vector2 c) => Union(
         Subtract(Box(c, V(52, 36), 4f), Box(c, V(44, 28), 2f)),
