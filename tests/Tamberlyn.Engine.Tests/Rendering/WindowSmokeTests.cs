@@ -14,6 +14,10 @@ public sealed class WindowSmokeTests : IDisposable
     private static readonly Color Sky = new(0.15f, 0.35f, 0.85f);
     private static readonly Color Red = new(0.9f, 0.1f, 0.1f);
 
+    // On the yard slab behind the raised wall: in the wall's shadow (the sun shines along +Z), and beside it in the sun.
+    private static readonly Vector3 YardInShadow = new(0f, 0.1f, 9.3f);
+    private static readonly Vector3 YardInSun = new(1.5f, 0.1f, 9.3f);
+
     private readonly LogCapture logs;
 
     public WindowSmokeTests()
@@ -77,6 +81,15 @@ public sealed class WindowSmokeTests : IDisposable
         var unlit = Sample(frame, camera, new Vector3(-2.6f, 4f, 2f));
         Assert.True(glowing.G > 0.7f && glowing.R < 0.2f, $"glow where the texture allows it {glowing}");
         Assert.True(unlit.G < 0.15f, $"no glow where the texture's alpha is 0 {unlit}");
+
+        // The default shadows fall on the ground; switched off while running, the same spot is as bright as beside it.
+        var shade = Sample(frame, camera, YardInShadow);
+        var sunny = Sample(frame, camera, YardInSun);
+        Assert.True(shade.G < sunny.G * 0.6f, $"the wall's shadow on the yard {shade} beside {sunny}");
+        Device.Shadows = ShadowQuality.Off;
+        host.Step();
+        var unshaded = host.StepAndCapture();
+        Assert.True(Distance(Sample(unshaded, camera, YardInShadow), Sample(unshaded, camera, YardInSun)) < 0.05f, "a shadow with shadows off");
 
         // Text: light glyph pixels on the dark panel, in both scripts.
         var area = label.GameObject.GetComponent<RectTransform>()!.ScreenRect;
@@ -153,6 +166,12 @@ public sealed class WindowSmokeTests : IDisposable
         behind.Transform.Position = centres[0] + new Vector3(0, 0, 2f);
         renderers.Add(behind);
         MeshRenderer.CullHiddenFaces(renderers);
+
+        // A slab a little over the ground, as a square or a road lies, for shadows to fall on.
+        var yard = new GameObject("Yard").AddComponent<MeshRenderer>();
+        yard.Mesh = PrimitiveMeshes.Box(new Vector3(6f, 0.1f, 6f));
+        yard.SharedMaterial = ground.SharedMaterial;
+        yard.Transform.Position = new Vector3(0f, 0.05f, 9.5f);
 
         var water = new GameObject("Water").AddComponent<MeshRenderer>();
         water.Mesh = PrimitiveMeshes.Plane(2f, 2f);
