@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Tamberlyn.Engine;
 
 /// <summary>
-/// The sun's pass. It draws each opaque box's faces turned away from the sun, which keeps lit faces from shadowing
+/// The sun's pass, drawn at the start of a frame. It draws each opaque box's faces turned away from the sun, which keeps lit faces from shadowing
 /// themselves and costs no more than the faces the eye sees, plus the other opaque meshes.
 /// </summary>
 internal sealed partial class SceneRenderer
@@ -36,7 +36,7 @@ internal sealed partial class SceneRenderer
 
     /// <summary>
     /// Before the frame is gathered: fits the sun's box to the view about to be drawn and tells whether the map may be
-    /// redrawn after it, so that the casters are gathered only then.
+    /// redrawn for it, so that the casters are gathered only then.
     /// </summary>
     private bool PrepareShadowMap(in CameraView view)
     {
@@ -46,8 +46,11 @@ internal sealed partial class SceneRenderer
         return shadowMap.Due();
     }
 
-    /// <summary>After the frame (its UI included): redraws the shadow map when it is due and changed, for the next frame to read.</summary>
-    public void DrawShadowMap()
+    /// <summary>
+    /// Once the frame is gathered, before anything of it is drawn: redraws the shadow map when it is due and changed.
+    /// Drawn then, it waits for no part of the scene, and the scene waits only for the small depth picture.
+    /// </summary>
+    private void DrawShadowMap()
     {
         if (shadowMap == null || !castersDue || !shadowMap.NeedsRedraw(CastersMoved()))
             return;

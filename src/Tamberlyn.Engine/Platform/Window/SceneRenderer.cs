@@ -10,8 +10,8 @@ namespace Tamberlyn.Engine;
 /// (<see cref="MergedBatch"/>) rather than one instanced draw each. GPU buffers are kept from frame to frame and
 /// refilled, never made per draw. What lies wholly outside the view is left out, opaque batches go nearest first and
 /// the gradient sky last, behind them, so that a software renderer shades as few hidden pixels as it can. With
-/// shadows on, the sun's depth pass (<see cref="ShadowMap"/>) is drawn after the frame, for the next one; at the low
-/// setting only the ground's batches are drawn with the shadowed shader.
+/// shadows on, the sun's depth pass (<see cref="ShadowMap"/>) is drawn first; at the low setting only the ground's
+/// batches are drawn with the shadowed shader.
 /// </summary>
 internal sealed unsafe partial class SceneRenderer : IDisposable
 {
@@ -65,6 +65,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Collect(view);
         foreach (var batch in merged.Values)
             batch.Prepare(lit.Shader.Shader);
+        DrawShadowMap();
         // What the ground is drawn with, and everything else: with the ground alone taking shadows, the rest keeps
         // the shader without the lookup.
         var ground = sun != null && shadowMap is { Drawn: true } && shadowed != null ? shadowed : lit;

@@ -4,10 +4,8 @@ using Raylib_cs;
 namespace Tamberlyn.Engine;
 
 /// <summary>
-/// The sun's depth picture of the scene in its <see cref="ShadowBox"/>, read by the lit shader. It is drawn at the end
-/// of a frame for the next one, into the other of two textures than the one being read: the frame then never waits for
-/// the sun's pass to be rasterised (a software renderer would finish it on the spot when the texture is first
-/// sampled), and the shadows it shows are one frame old.
+/// The sun's depth picture of the scene in its <see cref="ShadowBox"/>, read by the lit shader. It is drawn at the start
+/// of a frame, before the scene: a software renderer then finishes it while nothing else of the frame waits.
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
@@ -15,8 +13,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     public const float WidestCaster = 120f;
 
     private readonly InstancedShader depth;
-    private readonly (uint Framebuffer, uint Texture)[] maps = new (uint, uint)[2];
-    private int front;
+    private readonly uint framebuffer;
     private int frame;
     private readonly ShadowBox box;
 
@@ -26,23 +23,19 @@ internal sealed unsafe class ShadowMap : IDisposable
         Resolution = quality switch { ShadowQuality.Low => 512, ShadowQuality.Medium => 1024, _ => 2048 };
         box = new ShadowBox(Resolution);
         depth = new InstancedShader(SceneShaders.ShadowVertex, SceneShaders.ShadowFragment);
-        for (var i = 0; i < maps.Length; i++)
-        {
-            var framebuffer = Rlgl.LoadFramebuffer();
-            var texture = Rlgl.LoadTextureDepth(Resolution, Resolution, false);
-            Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-            if (!Rlgl.FramebufferComplete(framebuffer))
-                Log.Warning("The shadow map's frame buffer is incomplete: no shadows are drawn.");
-            maps[i] = (framebuffer, texture);
-        }
+        framebuffer = Rlgl.LoadFramebuffer();
+        Texture = Rlgl.LoadTextureDepth(Resolution, Resolution, false);
+        Rlgl.FramebufferAttach(framebuffer, Texture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(framebuffer))
+            Log.Warning("The shadow map's frame buffer is incomplete: no shadows are drawn.");
     }
 
     public ShadowQuality Quality { get; }
 
     public int Resolution { get; }
 
-    /// <summary>The depth texture the lit shader samples: the last one drawn.</summary>
-    public uint Texture => maps[front].Texture;
+    /// <summary>The depth texture the lit shader samples.</summary>
+    public uint Texture { get; }
 
     /// <summary>Whether a map has been drawn yet; until then nothing is in shadow.</summary>
     public bool Drawn { get; private set; }
@@ -85,14 +78,13 @@ internal sealed unsafe class ShadowMap : IDisposable
     public void Fit(in CameraView view, Vector3 lightDirection) => box.Fit(view, lightDirection);
 
     /// <summary>
-    /// Draws the casters' depth into the texture not being read, in the box last fitted, and makes it the one read;
-    /// <paramref name="draw"/> issues them through the given shader and matrix.
+    /// Draws the casters' depth in the box last fitted; <paramref name="draw"/> issues them through the given shader and
+    /// matrix.
     /// </summary>
     public void Render(Action<InstancedShader, Matrix4x4> draw, int screenWidth, int screenHeight)
     {
-        var back = 1 - front;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(maps[back].Framebuffer);
+        Rlgl.EnableFramebuffer(framebuffer);
         Rlgl.Viewport(0, 0, Resolution, Resolution);
         Rlgl.ClearScreenBuffers();
         Rlgl.EnableDepthTest();
@@ -103,17 +95,13 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
-        front = back;
         (LightViewProjection, TexelMetres, Drawn) = (box.LightViewProjection, box.TexelMetres, true);
     }
 
     public void Dispose()
     {
-        foreach (var (framebuffer, texture) in maps)
-        {
-            Rlgl.UnloadFramebuffer(framebuffer);
-            Rlgl.UnloadTexture(texture);
-        }
+        Rlgl.UnloadFramebuffer(framebuffer);
+        Rlgl.UnloadTexture(Texture);
         depth.Dispose();
     }
 }

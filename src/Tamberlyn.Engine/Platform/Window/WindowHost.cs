@@ -116,7 +116,6 @@ public sealed class WindowHost : EngineHost
         uiPainter.EndFrame();
         // 2D drawing is batched until the frame ends: flush it, or read-backs miss the UI.
         Rlgl.DrawRenderBatchActive();
-        renderer.DrawShadowMap();
         // Time in the draw calls: a software renderer may finish rasterising later, at the buffer swap.
         lastDraw = Stopwatch.GetElapsedTime(started);
         if (screenshotPath is { } path)
