@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Tamberlyn.Engine;
 
 /// <summary>
-/// The sun's pass, drawn at the start of a frame. It draws each opaque box's faces turned away from the sun, which keeps lit faces from shadowing
-/// themselves and costs no more than the faces the eye sees, plus the other opaque meshes.
+/// The sun's pass, drawn at the start of a frame. It draws each opaque box's faces turned away from the sun, which
+/// keeps lit faces from shadowing themselves and costs no more than the faces the eye sees, plus the other opaque
+/// meshes.
 /// </summary>
 internal sealed partial class SceneRenderer
 {
@@ -17,7 +18,7 @@ internal sealed partial class SceneRenderer
     private Vector3? sun;
     private bool castersDue;
 
-    /// <summary>How the sun's shadows are drawn; a change takes effect from the next frame.</summary>
+    /// <summary>How the sun's shadows are drawn; a change shows in the next frame drawn.</summary>
     public ShadowQuality Shadows
     {
         get => shadowMap?.Quality ?? ShadowQuality.Off;
