@@ -206,14 +206,18 @@ internal sealed class PhysicsWorld : IDisposable
     public void Simulate()
     {
         world.SolverIterations = StepCount < settleUntil ? SettleIterations : Iterations;
-        fast.Prepare(bodies, resting, Time.FixedDeltaTime);
         if (Mode == PhysicsMode.Fast)
         {
+            // The look for fast bodies runs on the library's workers too: it takes the same turn with them.
             lock (SharedThreads)
+            {
+                fast.Prepare(bodies, resting, Time.FixedDeltaTime, parallel: true);
                 world.Step(Time.FixedDeltaTime, multiThread: true);
+            }
         }
         else
         {
+            fast.Prepare(bodies, resting, Time.FixedDeltaTime, parallel: false);
             world.Step(Time.FixedDeltaTime, multiThread: false);
         }
         StepCount++;

@@ -35,8 +35,12 @@ internal sealed class RestingDebris
     /// <summary>True while some body is frozen.</summary>
     public bool Any => frozen > 0;
 
-    /// <summary>A fast body may reach this frozen one in the coming step: it wakes before it (<see cref="WakeReached"/>).</summary>
-    public void Reached(PhysicsBody target) => waking.Add(target);
+    /// <summary>A fast body may reach this frozen one in the coming step: it wakes before it (<see cref="WakeReached"/>). Thread-safe.</summary>
+    public void Reached(PhysicsBody target)
+    {
+        lock (waking)
+            waking.Add(target);
+    }
 
     public void WakeReached() => Thaw();
 
