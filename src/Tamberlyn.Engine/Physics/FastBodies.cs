@@ -5,7 +5,6 @@ using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using LibraryWorld = Jitter2.World;
 using LibraryParallel = Jitter2.Parallelization.Parallel;
-using JitterThreads = Jitter2.Parallelization.ThreadPool;
 
 namespace Tamberlyn.Engine;
 
@@ -41,12 +40,10 @@ internal sealed class FastBodies
     public void Prepare(IReadOnlyList<PhysicsBody> bodies, RestingDebris resting, float dt, bool parallel)
     {
         (sweeping, this.resting, this.dt) = (bodies, resting, dt);
-        var threads = parallel ? JitterThreads.Instance.ThreadCount : 1;
-        if (threads > 1 && bodies.Count >= 2 * threads)
+        if (ccd.Length < bodies.Count)
+            ccd = new bool[Math.Max(bodies.Count, 2 * ccd.Length)];
+        if (parallel && WorkerBatches.Run(bodies.Count, sweepBatch))
         {
-            if (ccd.Length < bodies.Count)
-                ccd = new bool[Math.Max(bodies.Count, 2 * ccd.Length)];
-            LibraryParallel.ForBatch(0, bodies.Count, threads, sweepBatch, execute: true);
             for (var i = 0; i < bodies.Count; i++)
                 bodies[i].ContinuousCollision = ccd[i];
         }

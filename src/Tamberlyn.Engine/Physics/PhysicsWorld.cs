@@ -208,21 +208,23 @@ internal sealed class PhysicsWorld : IDisposable
         world.SolverIterations = StepCount < settleUntil ? SettleIterations : Iterations;
         if (Mode == PhysicsMode.Fast)
         {
-            // The look for fast bodies runs on the library's workers too: it takes the same turn with them.
+            // The looks before and after the step run on the library's workers too: they take the same turn with them.
             lock (SharedThreads)
-            {
-                fast.Prepare(bodies, resting, Time.FixedDeltaTime, parallel: true);
-                world.Step(Time.FixedDeltaTime, multiThread: true);
-            }
+                Advance(parallel: true);
         }
         else
         {
-            fast.Prepare(bodies, resting, Time.FixedDeltaTime, parallel: false);
-            world.Step(Time.FixedDeltaTime, multiThread: false);
+            Advance(parallel: false);
         }
+    }
+
+    private void Advance(bool parallel)
+    {
+        fast.Prepare(bodies, resting, Time.FixedDeltaTime, parallel);
+        world.Step(Time.FixedDeltaTime, multiThread: parallel);
         StepCount++;
         resting.Update(bodies, standing, world.RawData.ActiveRigidBodies.Length > 0);
-        triggers.Detect(bodies);
+        triggers.Detect(bodies, parallel);
     }
 
     /// <summary>Raises the contacts of the last step and all trigger crossings since the last call.</summary>
