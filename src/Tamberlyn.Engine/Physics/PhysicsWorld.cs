@@ -223,7 +223,7 @@ internal sealed class PhysicsWorld : IDisposable
         fast.Prepare(bodies, resting, Time.FixedDeltaTime, parallel);
         world.Step(Time.FixedDeltaTime, multiThread: parallel);
         StepCount++;
-        resting.Update(bodies, standing, world.RawData.ActiveRigidBodies.Length > 0);
+        resting.Update(bodies, standing, world.RawData.ActiveRigidBodies.Length > 0, parallel);
         triggers.Detect(bodies, parallel);
     }
 
