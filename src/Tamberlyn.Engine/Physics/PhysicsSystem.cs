@@ -478,10 +478,10 @@ internal sealed class PhysicsSystem : IEngineSystem
             return;
         var rigidbodyA = contact.BodyA.Owner as Rigidbody;
         var rigidbodyB = contact.BodyB.Owner as Rigidbody;
-        var toA = new Collision(b, rigidbodyB, contact.Point, -contact.RelativeVelocity);
-        var toB = new Collision(a, rigidbodyA, contact.Point, contact.RelativeVelocity);
-        Send(a, rigidbodyA, c => c.InvokeCollisionEnter(toA));
-        Send(b, rigidbodyB, c => c.InvokeCollisionEnter(toB));
+        if (PhysicsMessages.Listens(a, rigidbodyA, PhysicsMessage.CollisionEnter))
+            PhysicsMessages.Send(a, rigidbodyA, PhysicsMessage.CollisionEnter, new Collision(b, rigidbodyB, contact.Point, -contact.RelativeVelocity));
+        if (PhysicsMessages.Listens(b, rigidbodyB, PhysicsMessage.CollisionEnter))
+            PhysicsMessages.Send(b, rigidbodyB, PhysicsMessage.CollisionEnter, new Collision(a, rigidbodyA, contact.Point, contact.RelativeVelocity));
     }
 
     private void DeliverCrossing(TriggerEvent crossing)
@@ -491,34 +491,8 @@ internal sealed class PhysicsSystem : IEngineSystem
         if (Left(null, volume) || Left(crossing.Shape.Body, other))
             return;
         var otherBody = crossing.Shape.Body?.Owner as Rigidbody;
-        if (crossing.Entered)
-        {
-            Send(volume, null, c => c.InvokeTriggerEnter(other));
-            Send(other, otherBody, c => c.InvokeTriggerEnter(volume));
-        }
-        else
-        {
-            Send(volume, null, c => c.InvokeTriggerExit(other));
-            Send(other, otherBody, c => c.InvokeTriggerExit(volume));
-        }
-    }
-
-    /// <summary>To every live component of the collider's object and, if it is another, of its rigid body's object.</summary>
-    private static void Send(Collider collider, Rigidbody? rigidbody, Action<Component> call)
-    {
-        SendTo(collider.GameObject, call);
-        if (rigidbody != null && rigidbody.GameObject != collider.GameObject)
-            SendTo(rigidbody.GameObject, call);
-    }
-
-    private static void SendTo(GameObject gameObject, Action<Component> call)
-    {
-        if (gameObject.IsDestroyed)
-            return;
-        foreach (var component in gameObject.Components.ToArray())
-        {
-            if (!component.IsDestroyed)
-                call(component);
-        }
+        var message = crossing.Entered ? PhysicsMessage.TriggerEnter : PhysicsMessage.TriggerExit;
+        PhysicsMessages.Send(volume, null, message, other);
+        PhysicsMessages.Send(other, otherBody, message, volume);
     }
 }
