@@ -173,6 +173,16 @@ public abstract class EngineHost : IDisposable
         clock.DeltaTime = (float)dt;
     }
 
+    /// <summary>
+    /// A further point in the frame where a finished step is collected and the next begun: called by a host between
+    /// drawing the scene and its UI, so a step that ends while the scene is drawn does not wait for the frame's end.
+    /// </summary>
+    protected void PumpStepsMidFrame()
+    {
+        if (overlapped != null)
+            PumpSteps(overlapped, clock.DeltaTime);
+    }
+
     /// <summary>Fixed updates and step events see the fixed step as their delta time, as in <see cref="RunFixedSteps"/>.</summary>
     private void PumpSteps(OverlappedSteps steps, double dt)
     {

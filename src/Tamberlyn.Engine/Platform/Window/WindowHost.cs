@@ -112,12 +112,16 @@ public sealed class WindowHost : EngineHost
         renderer.Poses.Prepare(PhysicsSystem.LastStep, StepFraction);
         renderer.Shadows = Device.Shadows;
         renderer.Draw(Camera.Main, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // The scene's poses are drawn; the UI reads none.
+        var pumping = Stopwatch.GetTimestamp();
+        PumpStepsMidFrame();
+        var pumped = Stopwatch.GetElapsedTime(pumping);
         UiSystem.Draw(uiPainter);
         uiPainter.EndFrame();
         // 2D drawing is batched until the frame ends: flush it, or read-backs miss the UI.
         Rlgl.DrawRenderBatchActive();
         // Time in the draw calls: a software renderer may finish rasterising later, at the buffer swap.
-        lastDraw = Stopwatch.GetElapsedTime(started);
+        lastDraw = Stopwatch.GetElapsedTime(started) - pumped;
         if (screenshotPath is { } path)
         {
             screenshotPath = null;
