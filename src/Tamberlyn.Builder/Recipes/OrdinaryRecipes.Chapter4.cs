@@ -199,7 +199,11 @@ public static partial class OrdinaryRecipes
         new("SPACE CENTER", (b, d) =>
         {
             var hall = d.D * 0.72f;
-            Blocks.Block(b, d, 12, d.H / 12f, b.Metal(d.Vary(White)), b.Steel(Steel), d.W * 0.7f, hall, new Vector3(0f, 0f, d.D / 2f - hall / 2f), slabEvery: 3, cell: 12f);
+            var width = d.W * 0.7f;
+            var panels = b.Metal(d.Vary(White));
+            var first = b.Pieces.Count;
+            Blocks.Block(b, d, 12, d.H / 12f, panels, b.Steel(Steel), width, hall, new Vector3(0f, 0f, d.D / 2f - hall / 2f), slabEvery: 3, cell: 12f);
+            AssemblyHallMarkings(b, d, first, panels, width, hall);
             Blocks.Block(b, d, 3, 6f, b.Glass(DarkGlass, new Vector2(3f, 6f)), b.Concrete(White), d.W, d.D - hall - 0.2f, new Vector3(0f, 0f, -d.D / 2f + (d.D - hall - 0.2f) / 2f), cell: 12f);
         }),
         new("LAUNCH TOWER", (b, d) =>
