@@ -107,7 +107,9 @@ public static partial class OrdinaryRecipes
         }),
         new("DESERT OBSERVATORY", (b, d) =>
         {
-            Arenas.DomeHall(b, d.W * 0.42f, d.H * 0.48f, d.H * 0.5f, b.Plaster(d.Vary(White)), b.Metal(White), b.Metal(Steel), 24);
+            // A hemisphere on its drum, as a telescope's dome is; a taller rise reads as an egg.
+            var radius = d.W * 0.42f;
+            Arenas.DomeHall(b, radius, d.H - radius - 0.6f, radius, b.Plaster(d.Vary(White)), b.Metal(White), b.Metal(Steel), 24);
             Blocks.Block(b, d, 1, 4f, b.Plaster(Cream), b.Concrete(Concrete), d.W * 0.4f, d.W * 0.25f, new Vector3(0f, 0f, -d.W * 0.42f - d.W * 0.125f - 0.1f), cell: 6f);
         }),
         new("ABANDONED LIGHTHOUSE", (b, d) =>
