@@ -23,4 +23,12 @@ public static class Repaint
             b.Pieces[i] = piece with { Material = look.Material, Mass = piece.Mass * look.Density / under.Density };
         }
     }
+
+    /// <summary>
+    /// Vertical panel bands <paramref name="width"/> wide: every other band of the pieces still wearing
+    /// <paramref name="under"/> gets <paramref name="band"/>. Counted along x + z, so the bands run across every
+    /// face of an upright box.
+    /// </summary>
+    public static void Bands(Blueprint b, int first, Look under, Look band, float width) =>
+        Pieces(b, first, under, p => (int)MathF.Floor((p.X + p.Z) / width) % 2 != 0 ? band : null);
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tamberlyn.Builder.Geometry;
 using Tamberlyn.Builder.Kit;
-using static Tamberlyn.Builder.Geometry.Palettes;
 
 namespace Tamberlyn.Builder.Recipes;
 
@@ -15,10 +14,9 @@ public static partial class OrdinaryRecipes
     /// </summary>
     private static void AssemblyHallMarkings(Blueprint b, Design d, int first, Look panels, float width, float depth)
     {
-        var band = b.Metal(Looks.Rgb(196, 200, 206));
         Look[] door = [b.Metal(Looks.Rgb(72, 76, 84)), b.Metal(Looks.Rgb(92, 96, 104))];
         var red = b.Metal(Looks.Rgb(178, 34, 52));
-        var white = b.Metal(White);
+        var white = b.Metal(Looks.Rgb(250, 250, 250));
         var blue = b.Metal(Looks.Rgb(36, 54, 112));
         var front = d.D / 2f - depth;
         var half = width / 2f;
@@ -32,7 +30,7 @@ public static partial class OrdinaryRecipes
                 foreach (var doorX in new[] { -0.26f * width, 0.26f * width })
                     if (MathF.Abs(p.X - doorX) < 0.1f * width && p.Y < 0.74f * d.H)
                         return door[(int)MathF.Floor(p.Y / step) % 2];
-                return Stripe(p.X + half);
+                return null;
             }
             if (!onSide)
                 return null;
@@ -47,14 +45,11 @@ public static partial class OrdinaryRecipes
                 return (int)MathF.Floor((p.Y - flagBottom) / (flagTop - flagBottom) * 7f) % 2 == 0 ? red : white;
             }
             var emblem = new Vector2(0.76f * depth, 0.65f * d.H);
-            if (Vector2.Distance(new Vector2(along, p.Y), emblem) < 0.17f * depth)
-                return blue;
-            return Stripe(along);
+            return Vector2.Distance(new Vector2(along, p.Y), emblem) < 0.17f * depth ? blue : null;
         }
 
-        // Alternate bands about two pieces wide across each face.
-        Look Stripe(float across) => (int)MathF.Floor(across / (2f * step)) % 2 == 0 ? panels : band;
-
         Repaint.Pieces(b, first, panels, Paint);
+        // Bands about two pieces wide on the rest of the wall.
+        Repaint.Bands(b, first, panels, b.Metal(Looks.Rgb(196, 200, 206)), 2f * step);
     }
 }

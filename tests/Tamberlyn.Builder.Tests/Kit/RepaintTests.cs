@@ -41,4 +41,23 @@ public class RepaintTests
         Assert.Equal(before[index] * look.Density / original.Density, b.Pieces[index].Mass, 4);
         Assert.Equal(4, b.Pieces.Count);
     }
+
+    [Theory]
+    [InlineData(-2.5f, false)]
+    [InlineData(-1.5f, true)]
+    [InlineData(-0.5f, true)] // -2 to 0 m is one band: no double-width band at the origin
+    [InlineData(0.5f, false)]
+    [InlineData(1.5f, false)]
+    [InlineData(2.5f, true)]
+    public void Bands_alternate_along_the_wall_either_side_of_the_origin(float x, bool banded)
+    {
+        var b = new Blueprint { PieceSize = 1f };
+        var wall = b.Metal(Vector3.One);
+        var band = b.Metal(Vector3.One * 0.7f);
+        b.Box(new Vector3(x, 0.5f, 0f), Vector3.One, wall);
+
+        Repaint.Bands(b, 0, wall, band, 2f);
+
+        Assert.Equal(banded ? band.Material : wall.Material, b.Pieces[0].Material);
+    }
 }
