@@ -61,11 +61,7 @@ internal static class ParticleDrawing
         var shrink = (distance - pull) / distance;
         var centre = eye + toward * shrink;
         var s = size * shrink;
-        world = new Matrix4x4(
-            right.X * s, right.Y * s, right.Z * s, 0,
-            up.X * s, up.Y * s, up.Z * s, 0,
-            forward.X, forward.Y, forward.Z, 0,
-            centre.X, centre.Y, centre.Z, 1);
+        world = Facing(centre, s, right, up, forward);
         soft = new Matrix4x4(
             1f / shrink, float.IsFinite(floor) ? floor : -1e6f, MathF.Max(radius * GroundFadeShare, 0.05f), 0,
             0, 0, 0, 0,
@@ -133,11 +129,7 @@ internal static class ParticleDrawing
         // Brought a little towards the eye, so a shard half hidden in the rubble still shows its star over it.
         var centre = Vector3.Lerp(position, eye, MathF.Min(SparklePull, distance * 0.5f) / distance);
         var s = Vector3.Distance(centre, eye) * SparkleAngle * (0.5f + 0.5f * strength);
-        world = new Matrix4x4(
-            right.X * s, right.Y * s, right.Z * s, 0,
-            up.X * s, up.Y * s, up.Z * s, 0,
-            forward.X, forward.Y, forward.Z, 0,
-            centre.X, centre.Y, centre.Z, 1);
+        world = Facing(centre, s, right, up, forward);
         // No ground to fade into: a star is never cut by the floor it lies on.
         soft = new Matrix4x4(
             1f, -1e6f, 1f, 1f,
@@ -157,4 +149,11 @@ internal static class ParticleDrawing
             return 0f;
         return MathF.Pow(MathF.Abs(Vector3.Dot(normal, Vector3.Normalize(half))), GlintPower);
     }
+
+    /// <summary>A square <paramref name="s"/> across at <paramref name="centre"/>, turned to face the eye.</summary>
+    private static Matrix4x4 Facing(Vector3 centre, float s, Vector3 right, Vector3 up, Vector3 forward) => new(
+        right.X * s, right.Y * s, right.Z * s, 0,
+        up.X * s, up.Y * s, up.Z * s, 0,
+        forward.X, forward.Y, forward.Z, 0,
+        centre.X, centre.Y, centre.Z, 1);
 }
