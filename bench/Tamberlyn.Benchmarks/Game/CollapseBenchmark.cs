@@ -15,7 +15,9 @@ namespace Tamberlyn.Benchmarks;
 /// into "--shots DIR"; "--shot-placed" adds one of the charges placed, before the detonation). The last line
 /// printed is one JSON object; frame, physics and draw times are per frame (physics: all fixed steps of the frame),
 /// clockRatio is game-clock seconds over wall seconds, heapMb the managed heap at the end; firstFrameMs is from the
-/// process start to the end of the first frame, in which the level is built (levelMs, that frame alone).
+/// process start to the end of the first frame; levelMs from the first frame of the level's scene to the end of the first
+/// frame drawn with its building. "--warm-level" loads the level once more before playing it and adds warmLevelMs, the
+/// same time for that second load.
 /// "--dust-cover" adds the share of the screen where smoke and dust are more than half opaque, measured twice a
 /// second of game time at the cost of a second sprite pass (so its frame times are not comparable): percentiles over
 /// the run, and the largest share in each game second after the detonation.
@@ -35,6 +37,7 @@ public static class CollapseBenchmark
         var shotTimes = new List<double>();
         var shotPlaced = false;
         var dustCover = false;
+        var warm = false;
         var gameArgs = new List<string>();
         for (var i = 0; i < args.Length; i++)
         {
@@ -54,6 +57,9 @@ public static class CollapseBenchmark
                     break;
                 case "--dust-cover":
                     dustCover = true;
+                    break;
+                case "--warm-level":
+                    warm = true;
                     break;
                 case "--shot-at" when i + 1 < args.Length:
                     shotTimes.Add(double.Parse(args[++i], CultureInfo.InvariantCulture));
@@ -83,7 +89,7 @@ public static class CollapseBenchmark
         Prefs.Use(KeyValueStore.InDataFolder());
         try
         {
-            return Measure(options, seconds, shots, shotTimes, shotPlaced, dustCover);
+            return Measure(options, seconds, shots, shotTimes, shotPlaced, dustCover, warm);
         }
         finally
         {
@@ -95,21 +101,29 @@ public static class CollapseBenchmark
         }
     }
 
-    private static int Measure(LaunchOptions options, double seconds, string? shots, List<double> shotTimes, bool shotPlaced, bool dustCover)
+    private static int Measure(LaunchOptions options, double seconds, string? shots, List<double> shotTimes, bool shotPlaced, bool dustCover, bool warm)
     {
         using var host = new WindowHost(GameApp.HostOptionsOf(options), GameApp.WindowOptionsOf(options) with { ScreenshotFolder = shots });
-        // The level is built in the first frame, so that frame's end is the first frame of the level drawn.
         double? firstFrameMs = null;
-        double? levelMs = null;
+        var load = new LevelLoadClock();
         void Step()
         {
-            var started = Stopwatch.GetTimestamp();
-            host.Step();
-            levelMs ??= Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            load.Step(host.Step);
             firstFrameMs ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         }
+        load.Begin();
         if (Simulation.OpenLevel(options, Step, Console.Error) is not { } scene)
             return 2;
+        var levelMs = load.Milliseconds;
+        double? warmLevelMs = null;
+        if (warm)
+        {
+            // The same level once more in the running game: what loading costs once the code and the art are ready.
+            load.Begin();
+            if (Simulation.EnterLevel(Step, Console.Error) is not { } again)
+                return 2;
+            (scene, warmLevelMs) = (again, load.Milliseconds);
+        }
         var building = scene.GameControl.buildingControl!;
         void ShowPlaced()
         {
@@ -179,6 +193,8 @@ public static class CollapseBenchmark
             ["firstFrameMs"] = Math.Round(firstFrameMs ?? 0, 1),
             ["levelMs"] = Math.Round(levelMs ?? 0, 1),
         };
+        if (warmLevelMs is { } warmMs)
+            result["warmLevelMs"] = Math.Round(warmMs, 1);
         if (dustCover)
         {
             var cover = Summary(covers, withP99: true, withMax: true);

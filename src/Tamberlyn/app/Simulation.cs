@@ -160,10 +160,22 @@ public static class Simulation
             errors.WriteLine(error);
             return null;
         }
+        return EnterLevel(step, errors);
+    }
+
+    /// <summary>
+    /// Loads the game scene of the selected level (again, when one is open), steps until its building stands, closes a
+    /// landmark's info panel and lets the level stand <see cref="SetUpSeconds"/>; null, with the reason written, when
+    /// the building is not made.
+    /// </summary>
+    public static GameSceneObjects? EnterLevel(Action step, TextWriter errors)
+    {
+        var previous = GameScene.Current;
         SceneManager.LoadScene(SceneIndex.GAME);
+        // The scene is made at the end of the first frame and its building when its objects start, in the next.
         step();
         step();
-        if (GameScene.Current is not { GameControl.buildingControl: not null } scene)
+        if (GameScene.Current is not { GameControl.buildingControl: not null } scene || scene == previous)
         {
             errors.WriteLine("The level could not be built.");
             return null;

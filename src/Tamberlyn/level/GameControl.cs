@@ -134,6 +134,17 @@ public sealed partial class GameControl : Component
         targetBombCount = IsLandmarkBuilding
             ? Catalogue.Landmarks[Selection.FlatLandmarkIndex].BOMB_COUNT
             : Catalogue.Buildings[Selection.SelectedBuildingIndex].BOMB_COUNT;
+        StartRoutine(ReleaseLoadingScratch());
+    }
+
+    /// <summary>
+    /// Building the level (templates read, scenery painted, meshes merged at its first drawing) leaves scratch the
+    /// collector would keep through the collapse: given back once, the frame after the level was first drawn.
+    /// </summary>
+    private static IEnumerator ReleaseLoadingScratch()
+    {
+        yield return null;
+        MemoryRelease.CompactInWindow();
     }
 
     public void Test()

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Runtime;
 using Tamberlyn.Engine;
 
 namespace Tamberlyn.Art;
@@ -70,8 +69,7 @@ public static class SoundBank
             Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), options, name => Get(name).LoadAudioData());
             // Making the music and the radio leaves large scratch buffers behind, which the collector would otherwise
             // keep for the rest of the run: give them back once.
-            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect();
+            MemoryRelease.Compact();
         });
     }
 

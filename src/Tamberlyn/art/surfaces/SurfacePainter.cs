@@ -13,6 +13,9 @@ internal static class SurfacePainter
 {
     public delegate Texel Pattern(in PatternContext context, float u, float v);
 
+    // A few threads: the drawing and the physics keep theirs.
+    private static readonly ParallelOptions RowOptions = new() { MaxDegreeOfParallelism = 4 };
+
     public static PaintedSurface Paint(SurfaceKey key)
     {
         var (pattern, repeats, size) = Describe(key.Surface);
@@ -26,22 +29,27 @@ internal static class SurfacePainter
         return new PaintedSurface(Render($"{key.Surface} surface", size, context, pattern), repeats);
     }
 
-    /// <summary>Paints <paramref name="pattern"/> into a square texture of <paramref name="size"/> pixels.</summary>
+    /// <summary>
+    /// Paints <paramref name="pattern"/> into a square texture of <paramref name="size"/> pixels. Patterns are pure
+    /// functions of the position, so rows are painted side by side: a level's scenery asks for dozens of surfaces
+    /// while it is being built, and painting them on one core was most of a cold level's loading time.
+    /// </summary>
     public static Texture2D Render(string name, int size, in PatternContext context, Pattern pattern)
     {
         var texture = new Texture2D(size, size, name);
         var scale = context.Repeats / (float)size;
-        for (var y = 0; y < size; y++)
+        var paint = context;
+        Parallel.For(0, size, RowOptions, y =>
         {
             // Rows run from the top; patterns count v upwards.
             var v = (size - y - 0.5f) * scale;
             for (var x = 0; x < size; x++)
             {
-                var t = pattern(context, (x + 0.5f) * scale, v);
+                var t = pattern(paint, (x + 0.5f) * scale, v);
                 var c = Vector3.Clamp(t.Rgb, Vector3.Zero, Vector3.One);
-                texture.SetPixel(x, y, new Color(c.X, c.Y, c.Z, context.Glows ? Math.Clamp(t.Glow, 0f, 1f) : 1f));
+                texture.SetPixel(x, y, new Color(c.X, c.Y, c.Z, paint.Glows ? Math.Clamp(t.Glow, 0f, 1f) : 1f));
             }
-        }
+        });
         texture.Apply();
         return texture;
     }
