@@ -107,7 +107,9 @@ public static partial class OrdinaryRecipes
         }),
         new("DESERT OBSERVATORY", (b, d) =>
         {
-            Arenas.DomeHall(b, d.W * 0.42f, d.H * 0.48f, d.H * 0.5f, b.Plaster(d.Vary(White)), b.Metal(White), b.Metal(Steel), 24);
+            // A hemisphere on its drum, as a telescope's dome is; a taller rise reads as an egg.
+            var radius = d.W * 0.42f;
+            Arenas.DomeHall(b, radius, d.H - radius - 0.6f, radius, b.Plaster(d.Vary(White)), b.Metal(White), b.Metal(Steel), 24);
             Blocks.Block(b, d, 1, 4f, b.Plaster(Cream), b.Concrete(Concrete), d.W * 0.4f, d.W * 0.25f, new Vector3(0f, 0f, -d.W * 0.42f - d.W * 0.125f - 0.1f), cell: 6f);
         }),
         new("ABANDONED LIGHTHOUSE", (b, d) =>
@@ -125,7 +127,11 @@ public static partial class OrdinaryRecipes
         new("POWER PLANT", (b, d) =>
         {
             var concrete = b.Concrete(d.Vary(Concrete));
-            Blocks.Block(b, d, 5, 6f, b.Metal(d.Vary(Steel)), b.Concrete(DarkConcrete), d.W * 0.45f, d.D * 0.6f, new Vector3(-d.W * 0.25f, 0f, 0f), cell: 9f);
+            // The turbine hall's cladding in panel bands, so it reads as a hall rather than a blank box.
+            var cladding = b.Metal(d.Vary(Steel));
+            var hall = b.Pieces.Count;
+            Blocks.Block(b, d, 5, 6f, cladding, b.Concrete(DarkConcrete), d.W * 0.45f, d.D * 0.6f, new Vector3(-d.W * 0.25f, 0f, 0f), cell: 9f);
+            Repaint.Bands(b, hall, cladding, b.Metal(d.Vary(Steel) * 1.35f), b.PieceSize);
             Blocks.House(b, d, 2, 6.5f, d.Windows(b, Cream, 3f, 6.5f), b.Concrete(DarkConcrete), b.Metal(RoofGrey), 3f, d.W * 0.4f, d.D * 0.45f, new Vector3(d.W * 0.27f, 0f, -d.D * 0.2f));
             Towers.Chimney(b, new Vector3(d.W * 0.3f, 0f, d.D * 0.3f), d.H, 3.2f, 2.2f, concrete, b.Metal(SafetyRed), 0.6f);
             Towers.Silo(b, new Vector3(-d.W * 0.25f, 0f, d.D * 0.42f), 3.5f, 14f, b.Metal(DarkSteel), b.Metal(Steel));

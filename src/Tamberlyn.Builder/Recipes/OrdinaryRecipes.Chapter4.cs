@@ -99,9 +99,18 @@ public static partial class OrdinaryRecipes
             Blocks.Pediment(b, new Vector3(0f, roof, -d.D / 2f + 0.6f), d.W * 0.25f, 6f, 1.8f, b.Stone(Limestone));
             b.NewPart();
             b.Grouping = new PolarGrouping(6f, 8, new Vector2(0f, d.D * 0.15f));
+            // A tall drum under a round dome, the lantern on its crown: the top stays where it was.
             var drum = new Vector3(0f, roof, d.D * 0.15f);
-            Revolve.Shell(b, drum, [new(d.D * 0.3f, 0f), new(d.D * 0.3f, 8f)], 1f, stone);
-            Revolve.Dome(b, drum + new Vector3(0f, 8f, 0f), d.D * 0.3f, d.H - roof - 14f, 0.8f, b.Roof(Copper));
+            var drumR = d.D * 0.33f;
+            Revolve.DomedDrum(b, drum, d.H - roof - 6f, 8f, drumR, 1f, stone, drumR * 1.03f, 0.8f, b.Roof(Copper));
+            // A ring of columns round the drum, carrying a cornice clear of the drum wall.
+            var columns = (d.H - roof - 6f - drumR * Revolve.RoundRise) * 0.6f;
+            for (var i = 0; i < 16; i++)
+            {
+                var a = MathF.PI * 2f * (i + 0.5f) / 16f;
+                Revolve.Column(b, drum + new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * (drumR + 2f), 0.6f, columns, b.Stone(Limestone));
+            }
+            Revolve.Shell(b, drum + new Vector3(0f, columns, 0f), [new(drumR + 2.8f, 0f), new(drumR + 2.8f, 1.2f)], 2.6f, b.Stone(Limestone));
             Revolve.Shell(b, drum + new Vector3(0f, d.H - roof - 6f, 0f), [new(1.6f, 0f), new(1.6f, 3f), new(0.2f, 6f)], Revolve.Solid, b.Stone(Limestone));
         }),
         new("NEON TOWER", (b, d) =>
@@ -190,7 +199,11 @@ public static partial class OrdinaryRecipes
         new("SPACE CENTER", (b, d) =>
         {
             var hall = d.D * 0.72f;
-            Blocks.Block(b, d, 12, d.H / 12f, b.Metal(d.Vary(White)), b.Steel(Steel), d.W * 0.7f, hall, new Vector3(0f, 0f, d.D / 2f - hall / 2f), slabEvery: 3, cell: 12f);
+            var width = d.W * 0.7f;
+            var panels = b.Metal(d.Vary(White));
+            var first = b.Pieces.Count;
+            Blocks.Block(b, d, 12, d.H / 12f, panels, b.Steel(Steel), width, hall, new Vector3(0f, 0f, d.D / 2f - hall / 2f), slabEvery: 3, cell: 12f);
+            AssemblyHallMarkings(b, d, first, panels, width, hall);
             Blocks.Block(b, d, 3, 6f, b.Glass(DarkGlass, new Vector2(3f, 6f)), b.Concrete(White), d.W, d.D - hall - 0.2f, new Vector3(0f, 0f, -d.D / 2f + (d.D - hall - 0.2f) / 2f), cell: 12f);
         }),
         new("LAUNCH TOWER", (b, d) =>

@@ -87,6 +87,47 @@ public class DebrisAndDustTests : HostTest
         Assert.True(ParticleDrawing.Glint(Vector3.UnitX, at, eye, sun) < 0.01f);
     }
 
+    [Theory]
+    [InlineData(0f, 20f, false)]
+    [InlineData(ParticleDrawing.SparkleFrom, 20f, false)]
+    [InlineData(0.5f, 20f, true)]
+    [InlineData(1f, 20f, true)]
+    [InlineData(1f, 150f, true)]
+    public void A_strong_glint_shows_a_star_in_front_of_its_shard_of_the_same_size_on_screen_near_or_far(float glint, float distance, bool star)
+    {
+        var at = new Vector3(1f, 0.5f, distance);
+
+        Assert.Equal(star, ParticleDrawing.Sparkle(at, glint, View.Position, View.Right, View.Up, View.Forward, out var world, out var soft, out var colour));
+        if (!star)
+            return;
+        var centre = world.Translation;
+        // On the line from the shard to the eye, a little nearer.
+        Assert.True(Vector3.Distance(Vector3.Normalize(at), Vector3.Normalize(centre)) < 1e-4f);
+        Assert.Equal(at.Length() - ParticleDrawing.SparklePull, centre.Length(), 3);
+        // Its angle on screen is set by the glint, never by the distance: wider than the shard, up to the full star.
+        var size = new Vector3(world.M11, world.M12, world.M13).Length();
+        var angle = size / centre.Length();
+        Assert.InRange(angle, 0.5f * ParticleDrawing.SparkleAngle, ParticleDrawing.SparkleAngle * 1.001f);
+        Assert.True(size > 0.45f, $"a star of {size} m is no bigger than the largest shard");
+        if (glint >= 1f)
+            Assert.Equal(ParticleDrawing.SparkleAngle, angle, 4);
+        // Drawn as a star (the row's last entry), never faded by the ground, bright.
+        Assert.Equal(1f, soft.M14);
+        Assert.True(soft.M12 < -1000f);
+        Assert.True(colour.A > 0.6f && colour.R > 0.95f);
+    }
+
+    [Fact]
+    public void A_stronger_glint_shows_a_bigger_brighter_star()
+    {
+        var at = new Vector3(0f, 0f, 30f);
+        ParticleDrawing.Sparkle(at, 0.4f, View.Position, View.Right, View.Up, View.Forward, out var weak, out _, out var weakColour);
+        ParticleDrawing.Sparkle(at, 0.9f, View.Position, View.Right, View.Up, View.Forward, out var strong, out _, out var strongColour);
+
+        Assert.True(strong.M11 > weak.M11);
+        Assert.True(strongColour.A > weakColour.A);
+    }
+
     [Fact]
     public void A_puff_is_drawn_at_its_front_keeping_its_size_on_screen_and_fades_where_it_meets_the_ground()
     {

@@ -9,6 +9,9 @@ internal sealed partial class SceneRenderer
     private readonly Dictionary<(int Mesh, Color Emission), InstanceBatch> overlays = [];
     private readonly Dictionary<(int Texture, Vector2 Scale, Color Emission, Color Color), MergedBatch> merged = [];
     private readonly InstanceBatch sprites;
+    // Drawn over the dust, apart from it: a flash off glass shows through a thin cloud, and is no dust to measure.
+    private readonly InstanceBatch sparkles;
+    private readonly InstanceBatch[] spriteBatches;
     private readonly Dictionary<Vector3, Matrix4x4[]> faceFrames = [];
     private ViewFrustum frustum;
     private Vector3 eye;
@@ -23,6 +26,7 @@ internal sealed partial class SceneRenderer
         foreach (var b in overlays.Values)
             b.Clear();
         sprites.Clear();
+        sparkles.Clear();
         casters.Clear();
         lastBoxBatch = default;
         eye = view.Position;
@@ -79,8 +83,11 @@ internal sealed partial class SceneRenderer
             {
                 if (p.Debris)
                 {
-                    var world = ParticleDrawing.Chip(p, eye, sunDirection, out var rest, out var colour);
+                    var world = ParticleDrawing.Chip(p, eye, sunDirection, out var rest, out var colour, out var glint);
                     AddBox(Vector3.One, world, rest, BoxFaces.None, colour, p.Surface, Color.Black, casts: p.Size >= castingSize);
+                    if (ParticleDrawing.Sparkle(p.Position, glint, eye, right, up, forward, out var star, out var starRow, out var starColour)
+                        && frustum.Sees(p.Position, p.Size))
+                        sparkles.Add(star, starRow, starColour);
                 }
                 else if (frustum.Sees(p.Position, p.Size)
                     && ParticleDrawing.Puff(p, eye, right, up, forward, thinning, floor, out var world, out var soft, out var colour))

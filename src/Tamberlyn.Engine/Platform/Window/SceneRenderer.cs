@@ -31,6 +31,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         sprite = new InstancedShader(SceneShaders.SpriteVertex, SceneShaders.SpriteFragment);
         sky = Raylib.LoadShaderFromMemory(SceneShaders.SkyVertex, SceneShaders.SkyFragment);
         sprites = new InstanceBatch(quad, null, Vector2.Zero, Color.Black);
+        sparkles = new InstanceBatch(quad, null, Vector2.Zero, Color.Black);
+        spriteBatches = [sprites, sparkles];
         casters = new InstanceBatch(quad, null, Vector2.Zero, Color.Black);
     }
 
@@ -91,17 +93,19 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         Raylib.BeginBlendMode(BlendMode.Alpha);
         DrawSolid(shader, ground, viewProjection, white, transparent: true, ref drawn);
-        if (sprites.Count > 0)
+        foreach (var batch in spriteBatches)
         {
-            DrawSprites(white, viewProjection);
-            drawn.Instances += sprites.Count;
-            drawn.Triangles += sprites.Count * 2L;
+            if (batch.Count == 0)
+                continue;
+            DrawSprites(batch, white, viewProjection);
+            drawn.Instances += batch.Count;
+            drawn.Triangles += batch.Count * 2L;
         }
         Raylib.EndBlendMode();
         if (MeasureDust)
         {
             dustMeter ??= new DustMeter();
-            LastDustCover = sprites.Count == 0 ? 0f : dustMeter.Measure(() => DrawSprites(white, viewProjection), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            LastDustCover = sprites.Count == 0 ? 0f : dustMeter.Measure(() => DrawSprites(sprites, white, viewProjection), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         }
         Rlgl.EnableDepthMask();
         Rlgl.DrawRenderBatchActive();
@@ -121,10 +125,10 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     }
 
     // Puffs face the eye, so either winding may reach the screen.
-    private void DrawSprites(uint white, in Matrix4x4 viewProjection)
+    private void DrawSprites(InstanceBatch batch, uint white, in Matrix4x4 viewProjection)
     {
         Rlgl.DisableBackfaceCulling();
-        sprite.Draw(meshes.Get(quad), white, viewProjection, sprites.Buffer, sprites.Instances, sprites.Count);
+        sprite.Draw(meshes.Get(quad), white, viewProjection, batch.Buffer, batch.Instances, batch.Count);
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -252,6 +256,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         foreach (var batch in batches.Values.Concat(overlays.Values))
             batch.Dispose();
         sprites.Dispose();
+        sparkles.Dispose();
         dustMeter?.Dispose();
         casters.Dispose();
         shadowMap?.Dispose();

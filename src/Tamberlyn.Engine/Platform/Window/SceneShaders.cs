@@ -211,6 +211,7 @@ internal static class SceneShaders
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out float fragGround;
+        flat out float fragStar;
         """ + FogFunction + InstanceFunctions + """
 
         void main()
@@ -223,6 +224,7 @@ internal static class SceneShaders
             fragTexCoord = vertexTexCoord;
             vec4 soft = instanceRest[0];
             fragGround = (cameraPosition.y + view.y * soft.x - soft.y) / soft.z;
+            fragStar = soft.w;
             gl_Position = mvp * world;
         }
         """;
@@ -232,12 +234,27 @@ internal static class SceneShaders
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in float fragGround;
+        flat in float fragStar;
         out vec4 finalColor;
         void main()
         {
-            // Round and soft at the rim, and gone where the ball sinks into the ground, so no edge ever shows.
             float r = length(fragTexCoord - vec2(0.5)) * 2.0;
-            float alpha = fragColor.a * (1.0 - smoothstep(0.35, 1.0, r)) * smoothstep(0.0, 1.0, fragGround);
+            float alpha;
+            if (fragStar > 0.5)
+            {
+                // A glint: four thin rays tapering from a bright core in a faint halo, the way a flash off glass
+                // reads to the eye.
+                vec2 d = abs(fragTexCoord - vec2(0.5)) * 2.0;
+                float rays = max((1.0 - d.x) * (1.0 - smoothstep(0.02, 0.07, d.y)), (1.0 - d.y) * (1.0 - smoothstep(0.02, 0.07, d.x)));
+                float core = 1.0 - smoothstep(0.08, 0.22, r);
+                float halo = 0.35 * (1.0 - smoothstep(0.0, 0.55, r));
+                alpha = fragColor.a * max(max(rays * rays, core), halo);
+            }
+            else
+            {
+                // Round and soft at the rim, and gone where the ball sinks into the ground, so no edge ever shows.
+                alpha = fragColor.a * (1.0 - smoothstep(0.35, 1.0, r)) * smoothstep(0.0, 1.0, fragGround);
+            }
             if (alpha < 0.01) discard;
             finalColor = vec4(fragColor.rgb, alpha);
         }

@@ -6,7 +6,8 @@ namespace Tamberlyn.Engine;
 /// How a particle is placed and coloured on screen, apart from the drawing itself. A puff is a ball of dust drawn as
 /// a camera-facing disc: the disc is moved to the ball's front and shrunk to keep its size on screen, so pieces
 /// inside the ball no longer cut it with hard edges, and it carries what the sprite shader needs to fade it out
-/// where the ball meets the ground. Glass shards flash white when their face turns the sun towards the eye.
+/// where the ball meets the ground. Glass shards flash white when their face turns the sun towards the eye, and the
+/// strongest flashes show a star bigger than the shard.
 /// </summary>
 internal static class ParticleDrawing
 {
@@ -21,6 +22,15 @@ internal static class ParticleDrawing
 
     /// <summary>How much brighter than its colour a shard looks at the height of its glint.</summary>
     public const float GlintGain = 6f;
+
+    /// <summary>The glint over which a shard also shows a star: a few pixels of glass alone never read as a flash.</summary>
+    public const float SparkleFrom = 0.12f;
+
+    /// <summary>Width of a full star, as an angle of view (radians): some 80 pixels across a phone screen.</summary>
+    public const float SparkleAngle = 0.07f;
+
+    /// <summary>How far a star is drawn in front of its shard, metres.</summary>
+    public const float SparklePull = 1.5f;
 
     /// <summary>Share of the puffs that fade out together as the dust budget thins them, rather than one by one.</summary>
     public const float ThinningBand = 0.25f;
@@ -51,11 +61,7 @@ internal static class ParticleDrawing
         var shrink = (distance - pull) / distance;
         var centre = eye + toward * shrink;
         var s = size * shrink;
-        world = new Matrix4x4(
-            right.X * s, right.Y * s, right.Z * s, 0,
-            up.X * s, up.Y * s, up.Z * s, 0,
-            forward.X, forward.Y, forward.Z, 0,
-            centre.X, centre.Y, centre.Z, 1);
+        world = Facing(centre, s, right, up, forward);
         soft = new Matrix4x4(
             1f / shrink, float.IsFinite(floor) ? floor : -1e6f, MathF.Max(radius * GroundFadeShare, 0.05f), 0,
             0, 0, 0, 0,
@@ -83,22 +89,55 @@ internal static class ParticleDrawing
     }
 
     /// <summary>
-    /// A chip or shard: its box, sized by its shape, and its colour, with a glass shard's glint. <paramref name="rest"/>
-    /// is the frame its surface pattern is laid out in, the chip's own, so the pattern tumbles with it.
+    /// A chip or shard: its box, sized by its shape, and its colour, with a glass shard's <paramref name="glint"/>
+    /// (0 for anything else). <paramref name="rest"/> is the frame its surface pattern is laid out in, the chip's own,
+    /// so the pattern tumbles with it.
     /// </summary>
-    public static Matrix4x4 Chip(in Particle p, Vector3 eye, Vector3? sunDirection, out Matrix4x4 rest, out Color colour)
+    public static Matrix4x4 Chip(in Particle p, Vector3 eye, Vector3? sunDirection, out Matrix4x4 rest, out Color colour, out float glint)
     {
         var spin = Matrix4x4.CreateFromAxisAngle(p.SpinAxis, p.Angle);
         var shape = p.Shape == Vector3.Zero ? Vector3.One : p.Shape;
         rest = Matrix4x4.CreateScale(shape * p.Size);
         var world = rest * spin * Matrix4x4.CreateTranslation(p.Position);
         colour = p.Color with { A = 1f };
+        glint = 0f;
         if (p.Glass && sunDirection is { } sun)
         {
             var normal = Vector3.Normalize(new Vector3(spin.M21, spin.M22, spin.M23));
-            colour = (colour * (1f + GlintGain * Glint(normal, p.Position, eye, sun))) with { A = 1f };
+            glint = Glint(normal, p.Position, eye, sun);
+            colour = (colour * (1f + GlintGain * glint)) with { A = 1f };
         }
         return world;
+    }
+
+    /// <summary>
+    /// The star a strongly glinting shard at <paramref name="position"/> flashes: a camera-facing sprite that keeps its
+    /// size on screen whatever the distance, growing and brightening with the glint; the sprite shader draws it as
+    /// four rays round a bright core (the last entry of the <paramref name="soft"/> row). False below
+    /// <see cref="SparkleFrom"/>.
+    /// </summary>
+    public static bool Sparkle(Vector3 position, float glint, Vector3 eye, Vector3 right, Vector3 up, Vector3 forward,
+        out Matrix4x4 world, out Matrix4x4 soft, out Color colour)
+    {
+        world = default;
+        soft = default;
+        colour = default;
+        var distance = Vector3.Distance(position, eye);
+        if (glint <= SparkleFrom || distance < 0.01f)
+            return false;
+        var strength = (glint - SparkleFrom) / (1f - SparkleFrom);
+        // Brought a little towards the eye, so a shard half hidden in the rubble still shows its star over it.
+        var centre = Vector3.Lerp(position, eye, MathF.Min(SparklePull, distance * 0.5f) / distance);
+        var s = Vector3.Distance(centre, eye) * SparkleAngle * (0.5f + 0.5f * strength);
+        world = Facing(centre, s, right, up, forward);
+        // No ground to fade into: a star is never cut by the floor it lies on.
+        soft = new Matrix4x4(
+            1f, -1e6f, 1f, 1f,
+            0, 0, 0, 0,
+            0, 0, 0, 0,
+            0, 0, 0, 1);
+        colour = new Color(1f, 0.98f, 0.92f, 0.6f + 0.4f * strength);
+        return true;
     }
 
     /// <summary>0 … 1: how squarely a flat face with <paramref name="normal"/> (either side) mirrors the sun into the eye.</summary>
@@ -110,4 +149,11 @@ internal static class ParticleDrawing
             return 0f;
         return MathF.Pow(MathF.Abs(Vector3.Dot(normal, Vector3.Normalize(half))), GlintPower);
     }
+
+    /// <summary>A square <paramref name="s"/> across at <paramref name="centre"/>, turned to face the eye.</summary>
+    private static Matrix4x4 Facing(Vector3 centre, float s, Vector3 right, Vector3 up, Vector3 forward) => new(
+        right.X * s, right.Y * s, right.Z * s, 0,
+        up.X * s, up.Y * s, up.Z * s, 0,
+        forward.X, forward.Y, forward.Z, 0,
+        centre.X, centre.Y, centre.Z, 1);
 }
