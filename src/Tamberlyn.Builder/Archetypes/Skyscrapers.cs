@@ -38,7 +38,6 @@ public static class Skyscrapers
         float Turn(int i) => turn?.Invoke(i / (float)Math.Max(1, storeys - 1)) ?? 0f;
         float Scale(int i) => scale?.Invoke(i / (float)Math.Max(1, storeys - 1)) ?? 1f;
         List<Vector2> Plan(int i) => Prism.Scale(Prism.Rotate(outline.Select(p => p + pivot).ToList(), Turn(i), pivot), Scale(i), pivot);
-        var slabThickness = MathF.Max(0.35f, MathF.Min(b.Chunky(0.35f), storeyHeight / 3f));
         for (var i = 0; i < storeys; i++)
         {
             var y = center.Y + i * storeyHeight;
@@ -47,9 +46,9 @@ public static class Skyscrapers
             var next = Math.Min(i + 1, storeys - 1);
             var changes = Turn(next) != Turn(i) || Scale(next) != Scale(i);
             var slabHere = (i + 1) % slabEvery == 0 || i == storeys - 1 || changes;
-            Prism.Walls(b, Plan(i), y, storeyHeight - (slabHere ? slabThickness : 0f), Prism.ChunkyWall(b, Plan(i), 0.3f), wall);
+            Prism.Walls(b, Plan(i), y, storeyHeight - (slabHere ? 0.35f : 0f), 0.3f, wall);
             if (slabHere)
-                Prism.Floor(b, Scale(next) > Scale(i) || Turn(next) != Turn(i) ? Plan(next) : Plan(i), y + storeyHeight - slabThickness, slabThickness, slab);
+                Prism.Floor(b, Scale(next) > Scale(i) || Turn(next) != Turn(i) ? Plan(next) : Plan(i), y + storeyHeight - 0.35f, 0.35f, slab);
         }
         return center.Y + storeys * storeyHeight;
     }

@@ -19,8 +19,9 @@ public static class FrameBlock
         var cellsZ = Math.Max(1, (int)MathF.Round(s.Depth / cellSize));
         var cellW = s.Width / cellsX;
         var cellD = s.Depth / cellsZ;
-        // Thickened walls leave at least half of a narrow cell between them.
-        var t = MathF.Max(s.WallThickness, MathF.Min(b.Chunky(s.WallThickness), MathF.Min(s.Width, s.Depth) / 4f));
+        // Walls keep their thickness: they carry the storeys above, and a thick block under that load is held by
+        // its friction where a blast leaves it, a stilt under the floors, where a thin one slips out from under them.
+        var t = s.WallThickness;
         var slab = MathF.Max(s.SlabThickness, MathF.Min(b.Chunky(s.SlabThickness), s.StoreyHeight / 3f));
         var column = b.Chunky(0.5f);
         var part = b.Part;

@@ -95,16 +95,6 @@ public static class Prism
     }
 
     /// <summary>
-    /// <paramref name="thickness"/> thickened inwards to a <see cref="Blueprint.Chunky"/> wall, as far as a quarter
-    /// of the outline's narrower extent allows.
-    /// </summary>
-    public static float ChunkyWall(Blueprint b, IReadOnlyList<Vector2> outline, float thickness)
-    {
-        var narrow = MathF.Min(outline.Max(p => p.X) - outline.Min(p => p.X), outline.Max(p => p.Y) - outline.Min(p => p.Y));
-        return MathF.Max(thickness, MathF.Min(b.Chunky(thickness), narrow / 4f));
-    }
-
-    /// <summary>
     /// A solid slab over the whole outline. A convex outline is covered by a grid of square cells no bigger than
     /// the piece size, each clipped to the outline, so pieces are compact whatever its proportions; a star-shaped
     /// one is cut as a fan from its centre.
@@ -176,10 +166,9 @@ public static class Prism
     /// </summary>
     public static void Storey(Blueprint b, IReadOnlyList<Vector2> outline, float y0, float height, float wallThickness, Look wall, Look slab, float slabThickness = 0.35f)
     {
-        var walls = ChunkyWall(b, outline, wallThickness);
-        Walls(b, outline, y0, height, walls, wall);
+        Walls(b, outline, y0, height, wallThickness, wall);
         var thickness = MathF.Max(slabThickness, MathF.Min(b.Chunky(slabThickness), height / 3f));
-        Floor(b, Inset(outline, walls), y0 + height - thickness, thickness, slab);
+        Floor(b, Inset(outline, wallThickness), y0 + height - thickness, thickness, slab);
     }
 
     public static List<Vector3> Extrude(IEnumerable<Vector2> plan, float y0, float y1)

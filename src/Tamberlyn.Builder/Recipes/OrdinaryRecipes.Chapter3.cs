@@ -207,7 +207,7 @@ public static partial class OrdinaryRecipes
             var roof = Blocks.Block(b, d, 2, 6.5f, b.Concrete(d.Vary(Concrete)), b.Concrete(DarkConcrete), d.W, d.D - 6f, new Vector3(0f, 0f, 3f), cell: 10f);
             Blocks.RoofPlant(b, d, new Vector3(0f, roof, 3f), d.W, d.D - 6f, b.Metal(Steel), 12);
             Blocks.Block(b, d, 1, 3f, b.Metal(DarkSteel), b.Metal(Steel), d.W * 0.6f, 4f, new Vector3(0f, 0f, -d.D / 2f + 2f), cell: 6f);
-        }, Charged: [1, 2, 3, 4, 5, 6, 7, 8]),
+        }, Charged: [1, 2, 3, 5, 6, 7, 8, 9]),
         // The bowl, 64 m across, stands only whole.
         new("TELESCOPE DISH", (b, d) => Lattices.Dish(b, Vector3.Zero, d.H, d.W / 2f, b.Concrete(d.Vary(Concrete)), b.Steel(Steel), b.Metal(White)), LongestBody: 70f),
         new("ROLLER COASTER", (b, d) => Rides.Coaster(b, d.W, d.D, d.H, b.Metal(d.Vary(SafetyRed)), b.Steel(White), b.Metal(Gold)), Charged: [0, 1, 5, 6, 7, 8, 10, 11]),
