@@ -66,6 +66,9 @@ public sealed class SoundControl : Component
     /// <summary>The bomb order group that sounded last in this detonation; -1 before the first.</summary>
     public int CurrentBombOrderIndex { get; set; } = -1;
 
+    // The ambiences asked for since the player last left a level.
+    private readonly HashSet<AudioClip> ambiencesAsked = [];
+
     protected override void Awake() => SingleInstance.Claim(this);
 
     public void LoadSettings()
@@ -135,41 +138,41 @@ public sealed class SoundControl : Component
     public void Offer() => Play(offer);
 
     // Level ambiences (chosen by the level controller's tables) and the few that only scene bindings use.
-    public void Police() => Play(police, 0.12f, before: false);
+    public void Police() => PlayAmbience(police, 0.12f);
 
-    public void Gemi() => Play(gemi, 0.12f, before: false);
+    public void Gemi() => PlayAmbience(gemi, 0.12f);
 
-    public void Gemi2() => Play(gemi2, 0.12f, before: false);
+    public void Gemi2() => PlayAmbience(gemi2, 0.12f);
 
-    public void Tren() => Play(tren, 0.12f, before: false);
+    public void Tren() => PlayAmbience(tren, 0.12f);
 
-    public void Hel() => Play(hel, 0.12f, before: false);
+    public void Hel() => PlayAmbience(hel, 0.12f);
 
-    public void HelPolice() => Play(helPolice, 0.12f, before: false);
+    public void HelPolice() => PlayAmbience(helPolice, 0.12f);
 
-    public void Col() => Play(col, 0.413f, before: false);
+    public void Col() => PlayAmbience(col, 0.413f);
 
-    public void End() => Play(end, 0.413f, before: false);
+    public void End() => PlayAmbience(end, 0.413f);
 
-    public void Dark() => Play(dark, 0.413f, before: false);
+    public void Dark() => PlayAmbience(dark, 0.413f);
 
-    public void Sea() => Play(sea, 0.413f, before: false);
+    public void Sea() => PlayAmbience(sea, 0.413f);
 
-    public void Holly() => Play(holly, 0.313f, before: false);
+    public void Holly() => PlayAmbience(holly, 0.313f);
 
-    public void Mordor() => Play(mordor, 0.313f, before: false);
+    public void Mordor() => PlayAmbience(mordor, 0.313f);
 
-    public void Bear() => Play(bear, 0.313f, before: false);
+    public void Bear() => PlayAmbience(bear, 0.313f);
 
-    public void Ortam() => Play(ortam, 0.45f, before: false);
+    public void Ortam() => PlayAmbience(ortam, 0.45f);
 
-    public void Landmark1() => Play(landmark1, 0.45f, before: false);
+    public void Landmark1() => PlayAmbience(landmark1, 0.45f);
 
-    public void Landmark2() => Play(landmark2, 0.45f, before: false);
+    public void Landmark2() => PlayAmbience(landmark2, 0.45f);
 
-    public void Landmark3() => Play(landmark3, 0.45f, before: false);
+    public void Landmark3() => PlayAmbience(landmark3, 0.45f);
 
-    public void Landmark4() => Play(landmark4, 0.45f, before: false);
+    public void Landmark4() => PlayAmbience(landmark4, 0.45f);
 
     public void Destroy1() => Play(destroy1, 0.45f, before: false);
 
@@ -194,7 +197,31 @@ public sealed class SoundControl : Component
     }
 
     /// <summary>Silences the effects source, whatever the sound switch says: the player is leaving the level.</summary>
-    public void Stop() => audioSourceSound?.Stop();
+    public void Stop()
+    {
+        audioSourceSound?.Stop();
+        ambiencesAsked.Clear();
+    }
+
+    /// <summary>
+    /// An ambience lasts minutes and is made when first played: the ones the previous level asked for are let go, and
+    /// those this level asks for are kept until the player leaves it.
+    /// </summary>
+    private void PlayAmbience(AudioClip? clip, float volume)
+    {
+        if (clip != null && ambiencesAsked.Add(clip))
+        {
+            foreach (var other in Ambiences)
+            {
+                if (other != null && !ambiencesAsked.Contains(other))
+                    other.UnloadAudioData();
+            }
+        }
+        Play(clip, volume, before: false);
+    }
+
+    private AudioClip?[] Ambiences =>
+        [police, gemi, gemi2, helPolice, tren, hel, ortam, col, end, dark, holly, mordor, bear, sea, landmark1, landmark2, landmark3, landmark4];
 
     /// <summary>Plays at whatever volume the last effect left on the shared source.</summary>
     private void Play(AudioClip? clip)

@@ -116,6 +116,53 @@ public class AudioTests : HostTest
     }
 
     [Fact]
+    public async Task A_clip_loaded_in_the_background_starts_when_made_without_holding_up_the_frame_or_other_sounds()
+    {
+        using var gate = new ManualResetEventSlim();
+        var made = 0;
+        var slow = AudioClip.Create("slow", () =>
+        {
+            gate.Wait();
+            Interlocked.Increment(ref made);
+            return new float[44100];
+        }, 1, 44100, loadInBackground: true);
+        var source = Source();
+        var recording = AudioOutput.Recording!;
+
+        source.PlayOneShot(slow);
+        source.PlayOneShot(Tone("click", 0.1f));
+        Host.Step();
+        // Neither the frame nor a sound made already waits on it being made.
+        Assert.Equal(["click"], recording.PlayedClips);
+        Assert.True(source.IsPlaying);
+
+        gate.Set();
+        await source.ClipsLoaded;
+        Host.Step();
+        Assert.Equal(["click", "slow"], recording.PlayedClips);
+        Assert.Equal(1, made);
+
+        // Let go, it is made again when next needed, with the same samples.
+        slow.UnloadAudioData();
+        Assert.False(slow.IsLoaded);
+        Assert.Equal(1f, slow.Length, 4);
+        Assert.Equal(2, made);
+    }
+
+    [Fact]
+    public void A_source_stopped_while_its_clip_is_made_never_plays_it()
+    {
+        var clip = AudioClip.Create("ambience", () => new float[4410], 1, 44100, loadInBackground: true);
+        var source = Source();
+        source.PlayOneShot(clip);
+        source.Stop();
+        clip.LoadAudioData();
+        Host.RunFor(0.1);
+        Assert.DoesNotContain("ambience", AudioOutput.Recording!.PlayedClips);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
     public void A_clip_keeps_its_own_copy_of_the_samples()
     {
         float[] samples = [0.5f, -0.5f];

@@ -139,15 +139,17 @@ public class SoundBankTests
     }
 
     [Fact]
-    public async Task Warming_makes_every_sound_in_the_background_the_same_as_made_alone()
+    public async Task Warming_makes_every_sound_but_the_ambiences_in_the_background_the_same_as_made_alone()
     {
         var warming = SoundBank.WarmInBackground();
         Assert.Same(warming, SoundBank.WarmInBackground());
         // Made here while the warm-up makes the others side by side: no recipe may lean on shared state.
         var alone = SoundLevels.Apply(SoundNames.Music, MusicSounds.Menu(), Dsp.Rate);
         await warming.WaitAsync(TimeSpan.FromMinutes(2));
-        Assert.All(SoundBank.Names, n => Assert.True(SoundBank.Get(n).IsLoaded, $"{n} was not made"));
+        Assert.All(SoundBank.Names.Where(n => !SoundNames.Ambiences.Contains(n)), n => Assert.True(SoundBank.Get(n).IsLoaded, $"{n} was not made"));
         Assert.Equal(alone, SoundBank.Get(SoundNames.Music).Samples);
+        // Ambiences are made when a level plays one; everything else must be at hand when played.
+        Assert.All(SoundBank.Names, n => Assert.Equal(SoundNames.Ambiences.Contains(n), SoundBank.Get(n).LoadInBackground));
     }
 
     [Fact]

@@ -9,7 +9,13 @@ namespace Tamberlyn.Tests.Level;
 /// <summary>Which ambience a level opens with: ordinary buildings by ENV_SOUND, landmarks by their flat index.</summary>
 public sealed class LevelAmbienceTests
 {
-    private static string[] Ambiences() => [.. GameSceneFixture.Played.Where(SoundNames.Ambiences.Contains)];
+    /// <summary>The ambiences played, once the ones made in the background are ready and have started.</summary>
+    private static string[] Ambiences(GameSceneFixture level)
+    {
+        SoundControl.Instance!.audioSourceSound!.ClipsLoaded.Wait();
+        level.Host.Step();
+        return [.. GameSceneFixture.Played.Where(SoundNames.Ambiences.Contains)];
+    }
 
     [Theory]
     // The first building has the city twice: once for its own "Sehir", once because it is the first.
@@ -33,7 +39,7 @@ public sealed class LevelAmbienceTests
             if (envSound != null)
                 GameData.Instance.Root.Buildings[index].ENV_SOUND = envSound;
         });
-        Assert.Equal(expected, Ambiences());
+        Assert.Equal(expected, Ambiences(level));
         Assert.Equal(index, GameSceneFixture.GetInt(GameControl.LAST_LEVEL));
     }
 
@@ -46,7 +52,7 @@ public sealed class LevelAmbienceTests
     public void A_landmark_opens_with_the_ambience_of_its_flat_index(int city, int slot, string expected)
     {
         using var level = GameSceneFixture.Landmark(city, slot);
-        Assert.Equal([expected], Ambiences());
+        Assert.Equal([expected], Ambiences(level));
         Assert.Equal(city * 4 + slot, GameSceneFixture.GetInt(GameControl.LAST_LEVEL));
         Assert.Contains(level.Logs.Entries, e => e.Message == "LANDMARK INDEX:" + (city * 4 + slot));
         Assert.DoesNotContain(level.Analytics.EventNames, n => n.StartsWith("c_reach_level", StringComparison.Ordinal));
@@ -68,6 +74,33 @@ public sealed class LevelAmbienceTests
             Assert.Equal(SoundNames.Landmark(expected), AudioOutput.Recording!.PlayedClips.Last());
         }
     }
+
+    [Fact]
+    public async Task A_level_lets_the_previous_levels_ambiences_go_and_keeps_its_own()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject("Sound");
+        var sound = go.AddComponent<SoundControl>();
+        sound.audioSourceSound = go.AddComponent<AudioSource>();
+        (sound.end, sound.gemi, sound.ortam) = (Made("end"), Made("gemi"), Made("ortam"));
+
+        sound.End();
+        await sound.audioSourceSound.ClipsLoaded;
+        host.Step();
+        sound.Stop();
+        // The first building asks for two: both stay while it is played.
+        sound.Gemi();
+        sound.Ortam();
+        await sound.audioSourceSound.ClipsLoaded;
+        host.Step();
+
+        Assert.False(sound.end.IsLoaded);
+        Assert.True(sound.gemi.IsLoaded);
+        Assert.True(sound.ortam.IsLoaded);
+        Assert.Equal(["end", "gemi", "ortam"], AudioOutput.Recording!.PlayedClips.Where(SoundNames.Ambiences.Contains));
+    }
+
+    private static AudioClip Made(string name) => AudioClip.Create(name, () => new float[800], 1, 8000, loadInBackground: true);
 
     private static AudioClip Clip(int number) => AudioClip.Create(SoundNames.Landmark(number), new float[8], 1, 8000);
 }

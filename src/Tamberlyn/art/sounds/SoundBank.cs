@@ -24,7 +24,13 @@ public static class SoundBank
     /// Ambiences are kept at half the rate: they run for minutes and are many, and their wind, water and traffic
     /// lose nothing audible above 11 kHz.
     /// </summary>
-    public static int RateOf(string name) => SoundNames.Ambiences.Contains(name) ? Dsp.Rate / 2 : Dsp.Rate;
+    public static int RateOf(string name) => IsAmbience(name) ? Dsp.Rate / 2 : Dsp.Rate;
+
+    /// <summary>
+    /// Ambiences are made when a level first plays one, on a worker, and start when ready: all of them at once would
+    /// hold some 150 MB for the whole run, and a level only ever plays one or two.
+    /// </summary>
+    public static bool IsAmbience(string name) => SoundNames.Ambiences.Contains(name);
 
     /// <summary>The named clip at once; its samples are made when first needed. The same clip on every call.</summary>
     public static AudioClip Get(string name)
@@ -43,27 +49,27 @@ public static class SoundBank
             if (RateOf(n) != Dsp.Rate)
                 samples = Dsp.Halve(samples);
             return SoundLevels.Apply(n, samples, RateOf(n));
-        }, 1, RateOf(name)));
+        }, 1, RateOf(name), loadInBackground: IsAmbience(name)));
     }
 
     /// <summary>
-    /// Synthesizes every sound in the background, the menu music first since the splash starts it, so the start-up and
-    /// the first frames go on while the sounds are made. A sound played before its turn is made by the thread that
-    /// plays it (or waited for when already under way): each is made once and is the same whoever makes it.
+    /// Synthesizes every sound but the ambiences in the background, the menu music first since the splash starts it, so
+    /// the start-up and the first frames go on while the sounds are made. A sound played before its turn is made by the
+    /// thread that plays it (or waited for when already under way): each is made once and is the same whoever makes it.
     /// Starts once a run; later calls give the same task.
     /// </summary>
     public static Task WarmInBackground() => Warming.Value;
 
     private static Task Warm()
     {
-        string[] order = [SoundNames.Music, .. Names.Where(n => n != SoundNames.Music)];
+        string[] order = [SoundNames.Music, .. Names.Where(n => n != SoundNames.Music && !IsAmbience(n))];
         // Two threads make them all in about the time the splash shows and leave the other cores to the start-up and the drawing.
         var options = new ParallelOptions { MaxDegreeOfParallelism = 2 };
         return Task.Run(() =>
         {
             Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), options, name => Get(name).LoadAudioData());
-            // Making minutes of ambience leaves some hundred megabytes of large scratch buffers behind, which the
-            // collector would otherwise keep for the rest of the run: give them back once.
+            // Making the music and the radio leaves large scratch buffers behind, which the collector would otherwise
+            // keep for the rest of the run: give them back once.
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect();
         });
