@@ -54,11 +54,11 @@ public sealed class Blueprint
     }
 
     /// <summary>
-    /// How thick a wall, slab or post drawn <paramref name="thickness"/> thick is made at this piece size: at least a
-    /// third of a piece's side, so that it breaks into blocks that heap up rather than tiles that slide flat into a
-    /// carpet or posts that stay standing as stilts.
+    /// How thick a slab, post or roof drawn <paramref name="thickness"/> thick is made at this piece size: at least a
+    /// third of a piece's side (but no more than <paramref name="limit"/>), so that it breaks into blocks that heap
+    /// up rather than tiles that slide flat into a carpet or posts that stay standing as stilts.
     /// </summary>
-    public float Chunky(float thickness) => MathF.Max(thickness, PieceSize / ChunkRatio);
+    public float Chunky(float thickness, float limit = float.PositiveInfinity) => MathF.Max(thickness, MathF.Min(PieceSize / ChunkRatio, limit));
 
     /// <summary>Starts a new part for the pieces that follow and returns it.</summary>
     public int NewPart() => Part = ++parts;

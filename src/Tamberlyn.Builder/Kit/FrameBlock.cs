@@ -22,7 +22,7 @@ public static class FrameBlock
         // Walls keep their thickness: they carry the storeys above, and a thick block under that load is held by
         // its friction where a blast leaves it, a stilt under the floors, where a thin one slips out from under them.
         var t = s.WallThickness;
-        var slab = MathF.Max(s.SlabThickness, MathF.Min(b.Chunky(s.SlabThickness), s.StoreyHeight / 3f));
+        var slab = b.Chunky(s.SlabThickness, s.StoreyHeight / 3f);
         var column = b.Chunky(0.5f);
         var part = b.Part;
         var x0 = s.Base.X - s.Width / 2f;

@@ -167,7 +167,7 @@ public static class Prism
     public static void Storey(Blueprint b, IReadOnlyList<Vector2> outline, float y0, float height, float wallThickness, Look wall, Look slab, float slabThickness = 0.35f)
     {
         Walls(b, outline, y0, height, wallThickness, wall);
-        var thickness = MathF.Max(slabThickness, MathF.Min(b.Chunky(slabThickness), height / 3f));
+        var thickness = b.Chunky(slabThickness, height / 3f);
         Floor(b, Inset(outline, wallThickness), y0 + height - thickness, thickness, slab);
     }
 
