@@ -17,6 +17,9 @@ public sealed class Blueprint
     /// <summary>Shrink on each side; two neighbours together leave the template's piece gap between them.</summary>
     public const float Gap = TemplateLimits.PieceGap / 2f;
 
+    /// <summary>Longest side to thickness of the pieces of a member drawn <see cref="Chunky"/>.</summary>
+    public const float ChunkRatio = 3f;
+
     private int parts;
 
     public Palette Palette { get; } = new();
@@ -49,6 +52,13 @@ public sealed class Blueprint
         var count = Math.Max(1, (int)MathF.Round(storeys * storeyHeight / height));
         return (count, storeys * storeyHeight / count);
     }
+
+    /// <summary>
+    /// How thick a slab, post or roof drawn <paramref name="thickness"/> thick is made at this piece size: at least a
+    /// third of a piece's side (but no more than <paramref name="limit"/>), so that it breaks into blocks that heap
+    /// up rather than tiles that slide flat into a carpet or posts that stay standing as stilts.
+    /// </summary>
+    public float Chunky(float thickness, float limit = float.PositiveInfinity) => MathF.Max(thickness, MathF.Min(PieceSize / ChunkRatio, limit));
 
     /// <summary>Starts a new part for the pieces that follow and returns it.</summary>
     public int NewPart() => Part = ++parts;
