@@ -81,6 +81,18 @@ public sealed class Blueprint
     }
 
     /// <summary>
+    /// A column of square section <paramref name="width"/> standing on <paramref name="foot"/>, cut along its height
+    /// into blocks no taller than <see cref="ChunkRatio"/> times its width (and no longer than a piece), so that a
+    /// slender one falls as blocks rather than standing as a stilt.
+    /// </summary>
+    public void Post(Vector3 foot, float width, float height, Look look)
+    {
+        var n = Math.Max(Cuts(height), (int)MathF.Ceiling(height / (ChunkRatio * width) - 1e-3f));
+        for (var j = 0; j < n; j++)
+            Box(foot + new Vector3(0f, (j + 0.5f) * height / n, 0f), new Vector3(width, height / n, width), look);
+    }
+
+    /// <summary>
     /// A member of cross-section <paramref name="width"/> by <paramref name="depth"/> from <paramref name="a"/> to
     /// <paramref name="b"/>, cut only along its length, into segments no shorter than it is thick.
     /// </summary>

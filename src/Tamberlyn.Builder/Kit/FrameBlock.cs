@@ -39,6 +39,9 @@ public static class FrameBlock
             var slabOn = slabHere && (storey < s.Storeys - 1 || !s.OpenTop);
             var columnHeight = slabOn ? s.StoreyHeight - slab : s.StoreyHeight;
             var wallY = y0 + wallTop / 2f;
+            // Under storeys, the ground storey's columns stay slender: they are what the charges must bring down,
+            // and a chunky one left in its cell after the blast is a pier the storeys above come to rest on.
+            var post = storey == 0 && s.Storeys > 1 ? 0.5f : column;
             var wall = storey == 0 && s.GroundWall is { } g ? g : s.Wall;
             for (var ix = 0; ix < cellsX; ix++)
             {
@@ -59,7 +62,7 @@ public static class FrameBlock
                     if (ix == cellsX - 1)
                         b.Box(new Vector3(x0 + s.Width - t / 2f, wallY, (sideZ0 + sideZ1) / 2f), new Vector3(t, wallTop, sideZ1 - sideZ0), wall);
                     if (cellW > 3.5f || cellD > 3.5f || s.Open)
-                        b.Box(new Vector3(cx0 + cellW / 2f, y0 + columnHeight / 2f, cz0 + cellD / 2f), new Vector3(column, columnHeight, column), s.Column ?? s.Slab);
+                        b.Post(new Vector3(cx0 + cellW / 2f, y0, cz0 + cellD / 2f), post, columnHeight, s.Column ?? s.Slab);
                     if (!slabOn)
                         continue;
                     var (sx0, sx1) = s.Open ? (cx0, cx0 + cellW) : (ix == 0 ? cx0 + t : cx0, ix == cellsX - 1 ? cx0 + cellW - t : cx0 + cellW);
