@@ -39,9 +39,9 @@ public static class FrameBlock
             var slabOn = slabHere && (storey < s.Storeys - 1 || !s.OpenTop);
             var columnHeight = slabOn ? s.StoreyHeight - slab : s.StoreyHeight;
             var wallY = y0 + wallTop / 2f;
-            // Under storeys, the ground storey's columns stay slender: they are what the charges must bring down,
-            // and a chunky one left in its cell after the blast is a pier the storeys above come to rest on.
-            var post = storey == 0 && s.Storeys > 1 ? 0.5f : column;
+            // Under storeys, the ground storey's columns are half as thick: they are what the charges must bring
+            // down, and a chunky one left in its cell after the blast is a pier the storeys above come to rest on.
+            var post = storey == 0 && s.Storeys > 1 ? MathF.Max(0.5f, column / 2f) : column;
             var wall = storey == 0 && s.GroundWall is { } g ? g : s.Wall;
             for (var ix = 0; ix < cellsX; ix++)
             {
