@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tamberlyn.Builder.Catalogue;
+using Tamberlyn.Builder.Geometry;
 using Tamberlyn.Builder.Lint;
 using Tamberlyn.Builder.Preview;
 using Tamberlyn.Builder.Recipes;
@@ -123,11 +124,11 @@ public static class Program
 
     private static void PrintStats(IReadOnlyList<BuildingTemplate> templates)
     {
-        Console.WriteLine($"{"NAME",-28} {"PIECES",6} {"CPS",5} {"SITES",5} {"HEIGHT",7}");
+        Console.WriteLine($"{"NAME",-28} {"PIECES",6} {"CPS",5} {"SITES",5} {"HEIGHT",7} {"THIN%",6}");
         foreach (var t in templates)
         {
             var height = t.AllPieces().Max(p => p.Piece.WorldPoints(p.ControlPoint.Position).Max(v => v.Y));
-            Console.WriteLine($"{t.Name,-28} {t.TotalPieceCount,6} {t.ControlPoints.Count,5} {t.BombSites.Count,5} {height,7:0.0}");
+            Console.WriteLine($"{t.Name,-28} {t.TotalPieceCount,6} {t.ControlPoints.Count,5} {t.BombSites.Count,5} {height,7:0.0} {100f * PieceProportions.ThinShare(t.AllPieces().Select(p => p.Piece.Shape)),6:0}");
         }
     }
 }

@@ -9,7 +9,8 @@ public sealed record Strength(float ImpactForce, float DestroyPercent, float Bla
     /// <summary>
     /// Rises with the class and, within a class, along the catalogue (<paramref name="progress"/> 0..1); the last
     /// building of a class is still weaker than the first of the next. A fall of h metres hits at v² = 2gh, so
-    /// 18 m²/s² breaks on about a 0.9 m drop and 56 on a 2.9 m one: a storey's fall breaks even the strongest.
+    /// 4 m²/s² breaks on about a 0.2 m drop and 50 on a 2.5 m one: floors that come down onto the blocks of the
+    /// storey under them break there rather than resting on them whole, and a storey's fall breaks even the strongest.
     /// A blast tears off nine tenths or more of a charged control point, so that what it lets go does not stay
     /// stacked and carry the floors above.
     /// </summary>
@@ -18,7 +19,7 @@ public sealed record Strength(float ImpactForce, float DestroyPercent, float Bla
         var c = (int)strengthClass;
         var p = Math.Clamp(progress, 0f, 1f);
         return new Strength(
-            ImpactForce: 18f + 10f * c + 8f * p,
+            ImpactForce: 4f + 14f * c + 4f * p,
             DestroyPercent: 90f + 2f * c + 1.5f * p,
             BlastSpeed: 7f + 2f * c + 1.5f * p,
             BombDestroyTime: 0.75f,

@@ -17,6 +17,9 @@ public sealed class Blueprint
     /// <summary>Shrink on each side; two neighbours together leave the template's piece gap between them.</summary>
     public const float Gap = TemplateLimits.PieceGap / 2f;
 
+    /// <summary>Longest side to thickness of the pieces of a member drawn <see cref="Chunky"/>.</summary>
+    public const float ChunkRatio = 3f;
+
     private int parts;
 
     public Palette Palette { get; } = new();
@@ -50,6 +53,13 @@ public sealed class Blueprint
         return (count, storeys * storeyHeight / count);
     }
 
+    /// <summary>
+    /// How thick a slab, post or roof drawn <paramref name="thickness"/> thick is made at this piece size: at least a
+    /// third of a piece's side (but no more than <paramref name="limit"/>), so that it breaks into blocks that heap
+    /// up rather than tiles that slide flat into a carpet or posts that stay standing as stilts.
+    /// </summary>
+    public float Chunky(float thickness, float limit = float.PositiveInfinity) => MathF.Max(thickness, MathF.Min(PieceSize / ChunkRatio, limit));
+
     /// <summary>Starts a new part for the pieces that follow and returns it.</summary>
     public int NewPart() => Part = ++parts;
 
@@ -68,6 +78,18 @@ public sealed class Blueprint
             var local = new Vector3((i + 0.5f) * step.X, (j + 0.5f) * step.Y, (k + 0.5f) * step.Z) - size / 2f;
             AddBox(center + Vector3.Transform(local, rotation), step, look, rotation);
         }
+    }
+
+    /// <summary>
+    /// A column of square section <paramref name="width"/> standing on <paramref name="foot"/>, cut along its height
+    /// into blocks no taller than <see cref="ChunkRatio"/> times its width (and no longer than a piece), so that a
+    /// slender one falls as blocks rather than standing as a stilt.
+    /// </summary>
+    public void Post(Vector3 foot, float width, float height, Look look)
+    {
+        var n = Math.Max(Cuts(height), (int)MathF.Ceiling(height / (ChunkRatio * width) - 1e-3f));
+        for (var j = 0; j < n; j++)
+            Box(foot + new Vector3(0f, (j + 0.5f) * height / n, 0f), new Vector3(width, height / n, width), look);
     }
 
     /// <summary>

@@ -160,11 +160,15 @@ public static class Prism
         return true;
     }
 
-    /// <summary>A storey: walls, then the slab that closes it at the top.</summary>
+    /// <summary>
+    /// A storey: walls the whole height, and the slab that closes it at the top between them (so that a slab
+    /// made thick for its pieces' sake shows no band on the facade).
+    /// </summary>
     public static void Storey(Blueprint b, IReadOnlyList<Vector2> outline, float y0, float height, float wallThickness, Look wall, Look slab, float slabThickness = 0.35f)
     {
-        Walls(b, outline, y0, height - slabThickness, wallThickness, wall);
-        Floor(b, outline, y0 + height - slabThickness, slabThickness, slab);
+        Walls(b, outline, y0, height, wallThickness, wall);
+        var thickness = b.Chunky(slabThickness, height / 3f);
+        Floor(b, Inset(outline, wallThickness), y0 + height - thickness, thickness, slab);
     }
 
     public static List<Vector3> Extrude(IEnumerable<Vector2> plan, float y0, float y1)

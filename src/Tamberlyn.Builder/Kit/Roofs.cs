@@ -115,6 +115,8 @@ public static class Roofs
     public static void Gable(Blueprint b, Vector2 center, float width, float depth, float eave, float rise, Look roof, Look? gableWall,
         bool ridgeAlongX = true, float overhang = 0.5f, float thickness = 0.3f, float wallThickness = 0.3f)
     {
+        thickness = b.Chunky(thickness);
+        wallThickness = b.Chunky(wallThickness);
         var half = (ridgeAlongX ? depth : width) / 2f;
         float Top(float x, float z)
         {
@@ -168,6 +170,7 @@ public static class Roofs
     /// <summary>A barn's gambrel roof: steep lower slopes, shallow upper ones, gable ends filled.</summary>
     public static void Gambrel(Blueprint b, Vector2 center, float width, float depth, float eave, float rise, Look roof, Look gableWall, float thickness = 0.3f)
     {
+        thickness = b.Chunky(thickness);
         var half = depth / 2f;
         var kink = half * 0.45f;
         float Top(float x, float z)
@@ -189,6 +192,7 @@ public static class Roofs
     /// <summary>A factory saw-tooth roof: teeth along x, each with a steep glazed face and a sloping back.</summary>
     public static void Sawtooth(Blueprint b, Vector2 center, float width, float depth, float eave, int teeth, float rise, Look roof, Look glazing, float thickness = 0.3f)
     {
+        thickness = b.Chunky(thickness);
         var x0 = center.X - width / 2f;
         var period = width / teeth;
         for (var i = 0; i < teeth; i++)

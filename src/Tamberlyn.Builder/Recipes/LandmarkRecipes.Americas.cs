@@ -141,6 +141,7 @@ public static partial class LandmarkRecipes
         Truss.Sweep(b, Truss.Along(t => Vector3.Lerp(shoulder, hand, t), 0f, 1f, b.PieceSize), 1.4f * s, 1.3f * s, copper, Vector3.UnitZ);
         Revolve.Cone(b, hand + new Vector3(0f, 0.7f * s, 0f), 0.6f * s, 1.2f * s, 1.6f * s, b.Metal(Gold));
         Revolve.Cone(b, hand + new Vector3(0f, 2.3f * s, 0f), 1f * s, 0.2f * s, h - hand.Y - 2.3f * s, b.Neon(Looks.Rgb(255, 190, 70)));
-        b.Box(new Vector3(-4.6f * s, robeTop - 6f * s, -0.6f * s), new Vector3(1f * s, 5f * s, 3.2f * s), copper);
+        // Held clear of the robe, which is widest at the tablet's foot.
+        b.Box(new Vector3(-4.8f * s, robeTop - 6f * s, -0.6f * s), new Vector3(1f * s, 5f * s, 3.2f * s), copper);
     }
 }

@@ -64,8 +64,8 @@ public static partial class LandmarkRecipes
             var top = 0f;
             foreach (var x in new[] { -1f, 1f })
                 top = Blocks.Block(b, d, storeys, 3.4f, gold, slab, leg, d.D, new Vector3(x * (d.W - leg) / 2f, 0f, 0f), cell: leg / 2f, parapet: false);
-            // The bridge across the top rests on both towers.
+            // The bridge across the top rests on both towers, as one body from one to the other.
             Blocks.Block(b, d, 2, (d.H - top) / 2f, b.Glass(BlueGlass, new Vector2(2f, 4f)), slab, d.W, d.D, new Vector3(0f, top, 0f), cell: d.W / 6f, parapet: false);
-        }),
+        }, LongestBody: 100f),
     ];
 }

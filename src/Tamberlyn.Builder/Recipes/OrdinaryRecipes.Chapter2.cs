@@ -27,7 +27,7 @@ public static partial class OrdinaryRecipes
             Roofs.Sawtooth(b, new Vector2(0f, -4f), d.W, hallDepth, 10f, 6, 3f, b.Metal(RoofGrey), b.Glass(BlueGlass, new Vector2(1.5f, 1.5f)));
             foreach (var x in new[] { -d.W * 0.3f, 0f, d.W * 0.3f })
                 Towers.Chimney(b, new Vector3(x, 0f, d.D / 2f - 3f), d.H, 2.2f, 1.4f, brick, b.Brick(DarkBrick));
-        }),
+        }, Charged: [1, 2, 3, 4, 5, 7, 9, 10, 11]),
         new("DOCK CRANE", (b, d) => Lattices.Gantry(b, Vector3.Zero, d.H, d.W, d.D * 0.45f, d.D * 0.4f, b.Metal(d.Vary(SafetyRed)), b.Metal(SafetyRed), b.Metal(White))),
         new("CARGO WAREHOUSE", (b, d) =>
         {

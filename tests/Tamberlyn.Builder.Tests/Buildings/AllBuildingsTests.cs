@@ -1,5 +1,7 @@
+using System.Numerics;
 using Tamberlyn.Builder.Assembly;
 using Tamberlyn.Builder.Catalogue;
+using Tamberlyn.Builder.Geometry;
 using Tamberlyn.Builder.Lint;
 using Tamberlyn.Builder.Recipes;
 using Tamberlyn.Content;
@@ -54,6 +56,30 @@ public class AllBuildingsTests
         Assert.True(ordinary.Take(10).Average() * 4 < ordinary.TakeLast(10).Average(), $"{ordinary.Take(10).Average()} then {ordinary.TakeLast(10).Average()}");
         Assert.InRange(ordinary.TakeLast(10).Average(), 2000, 4000);
         Assert.All(All.Value, t => Assert.True(t.TotalPieceCount <= 5000, $"{t.Name}: {t.TotalPieceCount}"));
+    }
+
+    /// <summary>
+    /// Storey buildings of every size, small ones drawn at fine pieces and big ones drawn coarsely and scaled
+    /// down: what lies flat in them (slabs, decks) breaks into blocks, so that floors come down in heaps rather
+    /// than as a carpet of tiles.
+    /// </summary>
+    [Theory]
+    [InlineData("TRAINING BLOCK")]
+    [InlineData("OFFICE BLOCK")]
+    [InlineData("APARTMENT TOWER")]
+    [InlineData("PARKING DECK")]
+    [InlineData("BROADCAST HQ")]
+    public void Floors_break_into_blocks_not_tiles(string name)
+    {
+        var t = All.Value[BuilderFixtures.Catalogue.ToList().FindIndex(e => e.Identity.Name == name)];
+        var flat = t.AllPieces().Select(p => p.Piece)
+            .Where(p => p.Shape.Kind == PieceShapeKind.Box && p.LocalRotation == Quaternion.Identity && p.Shape.Size.Y < MathF.Min(p.Shape.Size.X, p.Shape.Size.Z))
+            .ToList();
+        Assert.NotEmpty(flat);
+
+        var worst = flat.Max(p => PieceProportions.Aspect(p.Shape));
+
+        Assert.True(worst <= PieceProportions.MaxChunkyAspect, $"{name}: a flat piece {worst:0.0} times as wide as it is thick");
     }
 
     [Fact]

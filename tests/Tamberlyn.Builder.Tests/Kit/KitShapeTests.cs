@@ -30,7 +30,8 @@ public class KitShapeTests
         { "walls of a star", 0f },
         { "floor of an octagon", 2f * MathF.Sqrt(2f) * 25f * 0.4f },
         { "floor of a star", 5f * 6f * 3f * MathF.Sin(MathF.PI / 5f) * 0.4f },
-        { "gable roof with gable walls", 8.6f * 7f * 0.3f + 2f * 6f * 0.3f },
+        // Drawn 0.3 m thick, made chunky: a third of the piece size.
+        { "gable roof with gable walls", 8.6f * 7f * 0.5f + 2f * 6f * 0.5f },
         { "hip roof", 9f * 9f * 0.3f },
         { "hip roof with a hole", 0f },
         { "gambrel roof", 0f },
