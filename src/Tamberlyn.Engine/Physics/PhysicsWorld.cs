@@ -206,19 +206,25 @@ internal sealed class PhysicsWorld : IDisposable
     public void Simulate()
     {
         world.SolverIterations = StepCount < settleUntil ? SettleIterations : Iterations;
-        fast.Prepare(bodies, resting, Time.FixedDeltaTime);
         if (Mode == PhysicsMode.Fast)
         {
+            // The looks before and after the step run on the library's workers too: they take the same turn with them.
             lock (SharedThreads)
-                world.Step(Time.FixedDeltaTime, multiThread: true);
+                Advance(parallel: true);
         }
         else
         {
-            world.Step(Time.FixedDeltaTime, multiThread: false);
+            Advance(parallel: false);
         }
+    }
+
+    private void Advance(bool parallel)
+    {
+        fast.Prepare(bodies, resting, Time.FixedDeltaTime, parallel);
+        world.Step(Time.FixedDeltaTime, multiThread: parallel);
         StepCount++;
-        resting.Update(bodies, standing, world.RawData.ActiveRigidBodies.Length > 0);
-        triggers.Detect(bodies);
+        resting.Update(bodies, standing, world.RawData.ActiveRigidBodies.Length > 0, parallel);
+        triggers.Detect(bodies, parallel);
     }
 
     /// <summary>Raises the contacts of the last step and all trigger crossings since the last call.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Batch = Jitter2.Parallelization.Parallel.Batch;
 
 namespace Tamberlyn.Engine;
 
@@ -29,14 +30,33 @@ internal sealed class RestingDebris
     public const float HitWakeSpeed = 0.3f;
 
     private readonly SortedSet<PhysicsBody> waking = new(Comparer<PhysicsBody>.Create((a, b) => a.Id.CompareTo(b.Id)));
+    private readonly Action<Batch> judgeBatch;
     private int frozen;
     private bool removed;
+    // The step being judged: its bodies, and what each is to do.
+    private IReadOnlyList<PhysicsBody> judging = [];
+    private Verdict[] verdicts = [];
+    private bool standing;
+    private bool look;
+
+    public RestingDebris() => judgeBatch = batch => Judge(batch.Start, batch.End);
+
+    private enum Verdict : byte
+    {
+        None,
+        Wake,
+        Freeze,
+    }
 
     /// <summary>True while some body is frozen.</summary>
     public bool Any => frozen > 0;
 
-    /// <summary>A fast body may reach this frozen one in the coming step: it wakes before it (<see cref="WakeReached"/>).</summary>
-    public void Reached(PhysicsBody target) => waking.Add(target);
+    /// <summary>A fast body may reach this frozen one in the coming step: it wakes before it (<see cref="WakeReached"/>). Thread-safe.</summary>
+    public void Reached(PhysicsBody target)
+    {
+        lock (waking)
+            waking.Add(target);
+    }
 
     public void WakeReached() => Thaw();
 
@@ -46,32 +66,26 @@ internal sealed class RestingDebris
     /// <summary>
     /// After a step: freezes what has rested long enough and wakes frozen bodies whose surroundings moved. With no
     /// body awake (<paramref name="anyAwake"/>) and none removed, nothing can have moved them, and a settled pile
-    /// costs no look at each of its pieces.
+    /// costs no look at each of its pieces. Each body is judged on its own (on the library's workers with
+    /// <paramref name="parallel"/>); the verdicts are then carried out here in body order.
     /// </summary>
-    public void Update(IReadOnlyList<PhysicsBody> bodies, bool standing, bool anyAwake)
+    public void Update(IReadOnlyList<PhysicsBody> bodies, bool standing, bool anyAwake, bool parallel)
     {
-        var look = anyAwake || removed;
+        (judging, this.standing, look) = (bodies, standing, anyAwake || removed);
         removed = false;
+        if (verdicts.Length < bodies.Count)
+            verdicts = new Verdict[Math.Max(bodies.Count, 2 * verdicts.Length)];
+        if (!parallel || !WorkerBatches.Run(bodies.Count, judgeBatch))
+            Judge(0, bodies.Count);
+        judging = [];
+
         List<PhysicsBody>? freezing = null;
-        foreach (var body in bodies)
+        for (var i = 0; i < bodies.Count; i++)
         {
-            if (body.Frozen)
-            {
-                if (look && Disturbed(body))
-                    waking.Add(body);
-                continue;
-            }
-            var rigid = body.Rigid;
-            if (standing || body.Motion != BodyMotion.Dynamic || body.Shapes.Count != 1 || !rigid.IsActive)
-            {
-                body.StillSteps = 0;
-                continue;
-            }
-            var still = ((Vector3)rigid.Velocity).LengthSquared() < RestingSpeed * RestingSpeed
-                        && ((Vector3)rigid.AngularVelocity).LengthSquared() < RestingSpin * RestingSpin;
-            body.StillSteps = still ? body.StillSteps + 1 : 0;
-            if (body.StillSteps >= StillSteps)
-                (freezing ??= []).Add(body);
+            if (verdicts[i] == Verdict.Wake)
+                waking.Add(bodies[i]);
+            else if (verdicts[i] == Verdict.Freeze)
+                (freezing ??= []).Add(bodies[i]);
         }
         Thaw();
         frozen = 0;
@@ -85,6 +99,34 @@ internal sealed class RestingDebris
         foreach (var body in freezing)
             body.Freeze(Touching(body));
         frozen += freezing.Count;
+    }
+
+    private void Judge(int start, int end)
+    {
+        for (var i = start; i < end; i++)
+        {
+            var body = judging[i];
+            var verdict = Verdict.None;
+            if (body.Frozen)
+            {
+                if (look && Disturbed(body))
+                    verdict = Verdict.Wake;
+            }
+            else if (standing || body.Motion != BodyMotion.Dynamic || body.Shapes.Count != 1 || !body.Rigid.IsActive)
+            {
+                body.StillSteps = 0;
+            }
+            else
+            {
+                var rigid = body.Rigid;
+                var still = ((Vector3)rigid.Velocity).LengthSquared() < RestingSpeed * RestingSpeed
+                            && ((Vector3)rigid.AngularVelocity).LengthSquared() < RestingSpin * RestingSpin;
+                body.StillSteps = still ? body.StillSteps + 1 : 0;
+                if (body.StillSteps >= StillSteps)
+                    verdict = Verdict.Freeze;
+            }
+            verdicts[i] = verdict;
+        }
     }
 
     private void Thaw()

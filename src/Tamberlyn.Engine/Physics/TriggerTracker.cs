@@ -1,3 +1,6 @@
+using Jitter2.LinearMath;
+using Batch = Jitter2.Parallelization.Parallel.Batch;
+
 namespace Tamberlyn.Engine;
 
 /// <summary>
@@ -6,10 +9,21 @@ namespace Tamberlyn.Engine;
 /// once: with an exit when the collider leaves, or silently when it is removed from the world (destroyed or
 /// switched off) while still inside — a deactivated control point has not left the drop area.
 /// </summary>
-internal sealed class TriggerTracker(CollisionLayers layers)
+internal sealed class TriggerTracker
 {
+    private readonly CollisionLayers layers;
     private readonly List<TriggerVolume> volumes = [];
     private readonly List<TriggerEvent> pending = [];
+    // The bodies looked at after a step, whether they moved, and where their shapes' boxes start in boxes.
+    private readonly List<(PhysicsBody Body, bool Moved, int FirstBox)> looked = [];
+    private readonly Action<Batch> findBoxes;
+    private JBoundingBox[] boxes = [];
+
+    public TriggerTracker(CollisionLayers layers)
+    {
+        this.layers = layers;
+        findBoxes = batch => FindBoxes(batch.Start, batch.End);
+    }
 
     public void Add(TriggerVolume volume)
     {
@@ -38,11 +52,17 @@ internal sealed class TriggerTracker(CollisionLayers layers)
         shape.Overlaps.Clear();
     }
 
-    public void Detect(IReadOnlyList<PhysicsBody> bodies)
+    /// <summary>
+    /// After a step. The shapes' boxes are found first, on the library's workers with <paramref name="parallel"/>
+    /// (thousands of moving pieces in a collapse), then compared with the volumes here in body order.
+    /// </summary>
+    public void Detect(IReadOnlyList<PhysicsBody> bodies, bool parallel)
     {
         if (volumes.Count == 0)
             return;
         var anyMoved = volumes.Exists(v => v.Moved);
+        looked.Clear();
+        var shapes = 0;
         foreach (var body in bodies)
         {
             if (body.Motion == BodyMotion.Static)
@@ -51,9 +71,20 @@ internal sealed class TriggerTracker(CollisionLayers layers)
             body.TriggerDirty = false;
             if (!moved && !anyMoved)
                 continue;
-            foreach (var shape in body.Shapes)
+            looked.Add((body, moved, shapes));
+            shapes += body.Shapes.Count;
+        }
+        if (boxes.Length < shapes)
+            boxes = new JBoundingBox[Math.Max(shapes, 2 * boxes.Length)];
+        if (!parallel || !WorkerBatches.Run(looked.Count, findBoxes))
+            FindBoxes(0, looked.Count);
+
+        foreach (var (body, moved, first) in looked)
+        {
+            for (var i = 0; i < body.Shapes.Count; i++)
             {
-                shape.Attached!.CalculateBoundingBox(body.Rigid.Orientation, body.Rigid.Position, out var box);
+                var shape = body.Shapes[i];
+                var box = boxes[first + i];
                 foreach (var volume in volumes)
                 {
                     if (!moved && !volume.Moved)
@@ -77,6 +108,17 @@ internal sealed class TriggerTracker(CollisionLayers layers)
         }
         foreach (var volume in volumes)
             volume.Moved = false;
+    }
+
+    private void FindBoxes(int start, int end)
+    {
+        for (var j = start; j < end; j++)
+        {
+            var (body, _, first) = looked[j];
+            var rigid = body.Rigid;
+            for (var i = 0; i < body.Shapes.Count; i++)
+                body.Shapes[i].Attached!.CalculateBoundingBox(rigid.Orientation, rigid.Position, out boxes[first + i]);
+        }
     }
 
     /// <summary>Hands out what happened since the last call and clears it.</summary>

@@ -126,4 +126,43 @@ public sealed class RestingDebrisTests : WorldTest
 
         Assert.InRange(top.Position.Y, 0.45f, 0.55f);
     }
+
+    /// <summary>
+    /// Rows of heavy boxes on shelves, each under a light one kept spinning, after a blast: enough pieces for the
+    /// window game to judge them on several threads. Every heavy box freezes; taking away some shelves drops those.
+    /// </summary>
+    [Theory]
+    [InlineData(PhysicsMode.Reproducible)]
+    [InlineData(PhysicsMode.Fast)]
+    public void Pieces_freeze_one_by_one_and_only_those_whose_shelf_is_taken_away_fall(PhysicsMode mode)
+    {
+        using var world = new PhysicsWorld(mode);
+        PhysicsBody Cube(BodyMotion motion, Vector3 at, float size, float mass = 1f) =>
+            world.CreateBody(motion, at, Quaternion.Identity, mass, 0, [ColliderShape.Box(new Vector3(size), Vector3.Zero)]);
+        world.CreateBody(BodyMotion.Static, new Vector3(0f, -0.5f, 0f), Quaternion.Identity, 1f, 0, [ColliderShape.Box(new Vector3(60f, 1f, 60f), Vector3.Zero)]);
+        var rows = Enumerable.Range(0, 20).Select(i => new Vector3(i % 5 * 4f - 8f, 0f, i / 5 * 4f - 6f)).Select(at => (
+            Shelf: Cube(BodyMotion.Static, at + new Vector3(0f, 2f, 0f), 2f),
+            Resting: Cube(BodyMotion.Dynamic, at + new Vector3(0f, 3.5f, 0f), 1f, mass: 50f),
+            Spinner: Cube(BodyMotion.Dynamic, at + new Vector3(0f, 4.3f, 0f), 0.6f))).ToArray();
+        Cube(BodyMotion.Dynamic, new Vector3(-25f, 0.5f, 0f), 1f).ApplyImpulse(Vector3.UnitY * 0.01f);
+        void Steps(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                foreach (var row in rows)
+                    row.Spinner.AngularVelocity = new Vector3(0f, 1f, 0f);
+                world.Step();
+            }
+        }
+
+        Steps(200);
+        Assert.All(rows, r => Assert.True(r.Resting.Frozen && !r.Spinner.Frozen, $"the box at {r.Resting.Position} should freeze under its spinner"));
+
+        var taken = rows.Where((_, i) => i % 3 == 0).ToArray();
+        foreach (var row in taken)
+            world.RemoveBody(row.Shelf);
+        Steps(90);
+
+        Assert.All(rows, r => Assert.InRange(r.Resting.Position.Y, taken.Contains(r) ? 0.45f : 3.45f, taken.Contains(r) ? 0.55f : 3.55f));
+    }
 }

@@ -34,6 +34,41 @@ public sealed class TriggerTests : WorldTest
         Assert.InRange(leftAt, 74, 77);
     }
 
+    /// <summary>A row of boxes sliding through a volume at staggered times, with a compound among them: the window game finds their boxes on several threads.</summary>
+    [Theory]
+    [InlineData(PhysicsMode.Reproducible)]
+    [InlineData(PhysicsMode.Fast)]
+    public void Each_of_many_boxes_enters_and_leaves_once_in_order_of_its_start(PhysicsMode mode)
+    {
+        using var world = new PhysicsWorld(mode) { Gravity = Vector3.Zero };
+        var seen = new List<(long Step, TriggerEvent Crossing)>();
+        world.TriggerCrossed += c => seen.Add((world.StepCount, c));
+        world.AddTrigger(new BoxTrigger(new Vector3(2f, 100f, 100f)) { Position = Vector3.Zero });
+        var compound = world.CreateBody(BodyMotion.Dynamic, new Vector3(-6f, 0f, -3f), Quaternion.Identity, 1f, 0,
+            [.. Enumerable.Range(0, 3).Select(i => ColliderShape.Box(new Vector3(0.5f), new Vector3(0f, 0f, i - 1f)))]);
+        compound.Velocity = new Vector3(6f, 0f, 0f);
+        var boxes = Enumerable.Range(0, 40).Select(i =>
+            world.CreateBody(BodyMotion.Dynamic, new Vector3(-4f - 0.1f * i, 2f + i, 0f), Quaternion.Identity, 1f, 0,
+                [ColliderShape.Box(new Vector3(0.5f), Vector3.Zero)])).ToArray();
+        foreach (var box in boxes)
+            box.Velocity = new Vector3(6f, 0f, 0f);
+
+        for (var i = 0; i < 150; i++)
+            world.Step();
+
+        var shapes = boxes.Select(b => b.Shapes[0]).Concat(compound.Shapes).ToArray();
+        Assert.All(shapes, shape =>
+        {
+            Assert.Single(seen, c => c.Crossing.Shape == shape && c.Crossing.Entered);
+            Assert.Single(seen, c => c.Crossing.Shape == shape && !c.Crossing.Entered);
+        });
+        var entries = seen.Where(c => c.Crossing.Entered && boxes.Any(b => b.Shapes[0] == c.Crossing.Shape)).ToArray();
+        var firstStep = entries.Min(c => c.Step);
+        // Box i starts 0.1 i m further back, a step behind the one before at 6 m/s.
+        Assert.Equal(boxes.Select(b => b.Shapes[0]), entries.Select(c => c.Crossing.Shape));
+        Assert.InRange(entries[^1].Step - firstStep, 35, 45);
+    }
+
     [Fact]
     public void A_collider_removed_while_inside_ends_its_overlap_without_an_exit()
     {
