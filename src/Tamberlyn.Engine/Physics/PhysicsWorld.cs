@@ -218,13 +218,20 @@ internal sealed class PhysicsWorld : IDisposable
         }
     }
 
+    /// <summary>
+    /// From how many bodies the looks before and after a step go to the workers. Handing them over costs more than it
+    /// saves on a small building (the tutorial block's slowest frames doubled) and pays on a collapse of thousands.
+    /// </summary>
+    internal int SharedLooksFrom { get; init; } = 2000;
+
     private void Advance(bool parallel)
     {
-        fast.Prepare(bodies, resting, Time.FixedDeltaTime, parallel);
+        var share = parallel && bodies.Count >= SharedLooksFrom;
+        fast.Prepare(bodies, resting, Time.FixedDeltaTime, share);
         world.Step(Time.FixedDeltaTime, multiThread: parallel);
         StepCount++;
-        resting.Update(bodies, standing, world.RawData.ActiveRigidBodies.Length > 0, parallel);
-        triggers.Detect(bodies, parallel);
+        resting.Update(bodies, standing, world.RawData.ActiveRigidBodies.Length > 0, share);
+        triggers.Detect(bodies, share);
     }
 
     /// <summary>Raises the contacts of the last step and all trigger crossings since the last call.</summary>

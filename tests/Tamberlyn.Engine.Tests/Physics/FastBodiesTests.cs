@@ -23,7 +23,7 @@ public sealed class FastBodiesTests : WorldTest
     [InlineData(PhysicsMode.Fast)]
     public void Every_piece_of_a_crowd_falling_fast_stops_on_a_thin_floor(PhysicsMode mode)
     {
-        using var world = new PhysicsWorld(mode);
+        using var world = new PhysicsWorld(mode) { SharedLooksFrom = 0 };
         world.CreateBody(BodyMotion.Static, new Vector3(0f, 10f, 0f), Quaternion.Identity, 1f, 0,
             [ColliderShape.Box(new Vector3(40f, 0.05f, 40f), Vector3.Zero)]);
         var pieces = Enumerable.Range(0, 48).Select(i =>

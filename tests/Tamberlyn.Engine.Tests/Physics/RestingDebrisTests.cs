@@ -136,7 +136,7 @@ public sealed class RestingDebrisTests : WorldTest
     [InlineData(PhysicsMode.Fast)]
     public void Pieces_freeze_one_by_one_and_only_those_whose_shelf_is_taken_away_fall(PhysicsMode mode)
     {
-        using var world = new PhysicsWorld(mode);
+        using var world = new PhysicsWorld(mode) { SharedLooksFrom = 0 };
         PhysicsBody Cube(BodyMotion motion, Vector3 at, float size, float mass = 1f) =>
             world.CreateBody(motion, at, Quaternion.Identity, mass, 0, [ColliderShape.Box(new Vector3(size), Vector3.Zero)]);
         world.CreateBody(BodyMotion.Static, new Vector3(0f, -0.5f, 0f), Quaternion.Identity, 1f, 0, [ColliderShape.Box(new Vector3(60f, 1f, 60f), Vector3.Zero)]);

@@ -40,7 +40,7 @@ public sealed class TriggerTests : WorldTest
     [InlineData(PhysicsMode.Fast)]
     public void Each_of_many_boxes_enters_and_leaves_once_in_order_of_its_start(PhysicsMode mode)
     {
-        using var world = new PhysicsWorld(mode) { Gravity = Vector3.Zero };
+        using var world = new PhysicsWorld(mode) { Gravity = Vector3.Zero, SharedLooksFrom = 0 };
         var seen = new List<(long Step, TriggerEvent Crossing)>();
         world.TriggerCrossed += c => seen.Add((world.StepCount, c));
         world.AddTrigger(new BoxTrigger(new Vector3(2f, 100f, 100f)) { Position = Vector3.Zero });
